@@ -1,0 +1,209 @@
+using Engine.Audio;
+using Engine.Input;
+using Engine.Objects;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.Timing;
+using Engine.UI;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Runs the game: owns the clock, the objects, the scenes, input, drawing, sound and the store,
+/// and steps one frame in the fixed order of the engine contract.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    [ThreadStatic] static GameHost? current;
+
+    readonly List<PlatformEvent> platformEvents = new();
+    readonly List<IFrameSystem> systems = new();
+    readonly SceneRenderer sceneRenderer = new();
+    int targetFrameRate = -1;
+    bool quitRequested;
+
+    public GameHost(HostOptions options)
+    {
+        current = this;
+        Platform = options.Platform;
+        Store = options.Store;
+        DataPath = options.DataPath;
+        Random = new RandomSource(options.RandomSeed);
+        Assets = new AssetFolder(options.AssetsRoot);
+        Sprites = new SpriteLibrary(options.AssetsRoot) { Rasterizer = options.Platform.Rasterizer };
+        Scheduler = new Scheduler(Time) { RethrowExceptions = options.RethrowExceptions };
+        World = new World(Scheduler, () => Time.time) { RethrowExceptions = options.RethrowExceptions };
+        Scenes = new SceneLoader(options.Scenes, World);
+        Events = new EventSystem { RethrowExceptions = options.RethrowExceptions };
+    }
+
+    /// <summary>The host running on this thread.</summary>
+    public static GameHost Current => current ?? throw new InvalidOperationException("No game host is running on this thread");
+
+    public static bool HasCurrent => current is not null;
+
+    public IPlatform Platform { get; }
+    public TimeState Time { get; } = new();
+    public World World { get; }
+    public Scheduler Scheduler { get; }
+    public SceneLoader Scenes { get; }
+    public TemplateRegistry Templates { get; } = new();
+    public AssetFolder Assets { get; }
+    public SpriteLibrary Sprites { get; }
+    public IKeyValueStore Store { get; }
+    public InputState InputState { get; } = new();
+    public ScreenState Screen { get; } = new();
+    public RandomSource Random { get; }
+    public EventSystem Events { get; }
+    public CameraList Cameras { get; } = new();
+    public CanvasList Canvases { get; } = new();
+    public AudioMixer Mixer { get; } = new();
+    public string DataPath { get; }
+
+    /// <summary>Shared services by type (adverts, analytics, …), registered by the program.</summary>
+    public ServiceRegistry Services { get; } = new();
+
+    public bool IsPaused { get; private set; }
+    public bool IsFocused { get; private set; } = true;
+    public bool HasQuit { get; private set; }
+
+    public int TargetFrameRate
+    {
+        get => targetFrameRate;
+        set
+        {
+            targetFrameRate = value;
+            Platform.SetTargetFrameRate(value);
+        }
+    }
+
+    /// <summary>Makes this the host of the calling thread (tests that juggle two hosts).</summary>
+    public void MakeCurrent() => current = this;
+
+    public void AddSystem(IFrameSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Loads the first scene right away: its objects are built and awake before the first frame.</summary>
+    public void Start(int sceneIndex = 0)
+    {
+        current = this;
+        Screen.width = Math.Max(1, Screen.width);
+        Platform.Poll(InputState, platformEvents, Screen);
+        platformEvents.Clear();
+        Scenes.LoadNow(sceneIndex);
+    }
+
+    public void RequestQuit() => quitRequested = true;
+
+    /// <summary>One frame, in the contract's order.</summary>
+    public void Frame(double realDelta)
+    {
+        if (HasQuit) return;
+        current = this;
+
+        // 1. time
+        Time.Advance(realDelta);
+
+        // 2. window events and input
+        platformEvents.Clear();
+        Platform.Poll(InputState, platformEvents, Screen);
+        foreach (var e in platformEvents) HandlePlatformEvent(e);
+        FitCanvases();
+        Events.Process(this, InputState);
+
+        // 3. pending starts, 4. updates
+        World.RunStarts();
+        World.RunUpdates();
+
+        // 5. routines and delayed calls
+        Scheduler.Tick();
+
+        // 6. tweens, skeletons
+        for (int i = 0; i < systems.Count; i++) systems[i].Advance(Time.deltaTime, Time.unscaledDeltaTime);
+
+        // 7. late updates
+        World.RunLateUpdates();
+
+        // 8. draw
+        var renderer = Platform.Renderer;
+        if (renderer is not null && !IsPaused)
+        {
+            FitCanvases();
+            sceneRenderer.Draw(renderer, World, Canvases, Cameras.View(Screen), Cameras.Background);
+        }
+        if (Platform.Audio is { } audio) audio.Pump(Mixer, Time.unscaledDeltaTime);
+        else Mixer.Advance(Time.unscaledDeltaTime);
+
+        // 9. frame end: destroys, scene load, quit, store flush
+        World.ProcessDestroys();
+        World.Compact();
+        Scenes.ProcessPending();
+        if (quitRequested) Quit();
+        Store.FlushIfDirty();
+    }
+
+    void FitCanvases()
+    {
+        var view = Cameras.View(Screen);
+        var list = Canvases.Sorted;
+        for (int i = 0; i < list.Count; i++) list[i].FitToView(view);
+    }
+
+    void HandlePlatformEvent(PlatformEvent e)
+    {
+        switch (e)
+        {
+            case PlatformEvent.Paused when !IsPaused:
+                IsPaused = true;
+                World.BroadcastPause(true);
+                Store.FlushIfDirty();
+                break;
+            case PlatformEvent.Resumed when IsPaused:
+                IsPaused = false;
+                World.BroadcastPause(false);
+                break;
+            case PlatformEvent.FocusLost when IsFocused:
+                IsFocused = false;
+                World.BroadcastFocus(false);
+                Store.FlushIfDirty();
+                break;
+            case PlatformEvent.FocusGained when !IsFocused:
+                IsFocused = true;
+                World.BroadcastFocus(true);
+                break;
+            case PlatformEvent.CloseRequested:
+                quitRequested = true;
+                break;
+        }
+    }
+
+    void Quit()
+    {
+        World.BroadcastQuit();
+        Store.FlushIfDirty();
+        World.DestroyAll();
+        Mixer.StopAll();
+        Store.FlushIfDirty();
+        HasQuit = true;
+    }
+
+    public void Dispose()
+    {
+        if (!HasQuit)
+        {
+            current = this;
+            World.DestroyAll();
+            Store.FlushIfDirty();
+            HasQuit = true;
+        }
+        Services.Dispose();
+        if (ReferenceEquals(current, this)) current = null;
+    }
+}

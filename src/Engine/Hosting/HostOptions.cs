@@ -1,0 +1,19 @@
+using Engine.Scenes;
+using Engine.Storage;
+
+namespace Engine.Hosting;
+
+/// <summary>What a host is made of.</summary>
+public sealed class HostOptions
+{
+    public required IPlatform Platform { get; init; }
+    public required SceneRegistry Scenes { get; init; }
+    public IKeyValueStore Store { get; init; } = new MemoryStore();
+    /// <summary>The packaged assets folder (art, text resources).</summary>
+    public string AssetsRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "Assets");
+    /// <summary>The folder for saves, logs and analytics.</summary>
+    public string DataPath { get; init; } = Path.GetTempPath();
+    public uint RandomSeed { get; init; } = (uint)Environment.TickCount;
+    /// <summary>Tests want a behaviour's exception to fail them; the shipped game logs it and goes on.</summary>
+    public bool RethrowExceptions { get; init; }
+}

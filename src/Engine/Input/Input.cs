@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine.Hosting;
+
+namespace Engine.Input;
+
+/// <summary>Pointer and keys as game code reads them. Positions are screen pixels, origin bottom-left.</summary>
+public static class Input
+{
+    static InputState State => GameHost.Current.InputState;
+
+    public static Vector3 mousePosition
+    {
+        get
+        {
+            var p = State.PointerPixels;
+            return new Vector3(p.X, GameHost.Current.Screen.height - p.Y, 0);
+        }
+    }
+
+    public static bool GetMouseButton(int button) => button == 0 && State.PointerDown;
+    public static bool GetMouseButtonDown(int button) => button == 0 && State.PointerPressedThisFrame;
+    public static bool GetMouseButtonUp(int button) => button == 0 && State.PointerReleasedThisFrame;
+    public static float mouseScrollDelta => State.WheelDelta;
+    public static bool GetKey(KeyCode key) => State.IsDown(key);
+    public static bool GetKeyDown(KeyCode key) => State.WasPressed(key);
+    public static bool GetKeyUp(KeyCode key) => State.WasReleased(key);
+}

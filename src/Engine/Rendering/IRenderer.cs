@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>What a frame's drawing needs from the platform. The headless platform has none.</summary>
+public interface IRenderer
+{
+    void BeginFrame(int width, int height, Color clear);
+    void DrawSprite(in SpriteDraw draw);
+    void DrawText(in TextDraw draw);
+    /// <summary>Clips following draws to a screen rectangle (pixels, y down), intersected with the current clip.</summary>
+    void PushClip(Rect screenPixels);
+    void PopClip();
+    void EndFrame();
+    /// <summary>Size in local units of a single line of text at a font size (for layout).</summary>
+    Vector2 MeasureText(string text, int fontSize, FontStyle style);
+}

@@ -1,0 +1,74 @@
+using Engine.Objects;
+
+namespace Engine.Scenes;
+
+/// <summary>Holds the active scene and the load requested for the end of this frame.</summary>
+public sealed class SceneLoader
+{
+    readonly SceneRegistry registry;
+    readonly World world;
+    int pending = -1;
+
+    internal SceneLoader(SceneRegistry registry, World world)
+    {
+        this.registry = registry;
+        this.world = world;
+    }
+
+    public Scene Active { get; private set; } = new("", -1);
+
+    public SceneRegistry Registry => registry;
+
+    /// <summary>Raised after a scene's objects are built and awake.</summary>
+    public event Action<Scene>? Loaded;
+
+    internal bool HasPending => pending >= 0;
+
+    /// <summary>Asks for a load at the end of the frame; the last request of a frame wins.</summary>
+    public void Request(string name)
+    {
+        int i = registry.IndexOf(name);
+        if (i < 0)
+        {
+            Debug.LogError($"Scene \"{name}\" is not registered; staying on \"{Active.name}\"");
+            return;
+        }
+        pending = i;
+    }
+
+    public void Request(int index)
+    {
+        if (index < 0 || index >= registry.Count)
+        {
+            Debug.LogError($"Scene index {index} is not registered; staying on \"{Active.name}\"");
+            return;
+        }
+        pending = index;
+    }
+
+    /// <summary>Frame end: replace the scene's objects by those of the requested scene.</summary>
+    internal void ProcessPending()
+    {
+        if (pending < 0) return;
+        int index = pending;
+        pending = -1;
+        LoadNow(index);
+    }
+
+    internal void LoadNow(int index)
+    {
+        world.DestroySceneObjects();
+        world.Compact();
+        Active = new Scene(registry.NameOf(index), index);
+        world.BeginConstruction();
+        try
+        {
+            registry.BuilderOf(index)();
+        }
+        finally
+        {
+            world.EndConstruction();
+        }
+        Loaded?.Invoke(Active);
+    }
+}

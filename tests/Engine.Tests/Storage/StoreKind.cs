@@ -1,0 +1,3 @@
+namespace Engine.Tests.Storage;
+
+public enum StoreKind { Memory, File }

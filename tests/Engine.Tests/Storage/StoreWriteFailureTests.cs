@@ -1,0 +1,109 @@
+using Engine.Storage;
+using Engine.Tests.Support;
+
+namespace Engine.Tests.Storage;
+
+/// <summary>
+/// A save that cannot be written never throws, never damages the last good file, logs once, and
+/// keeps the store dirty so a later frame saves it. A folder standing where a file must go is the
+/// fault used here: it fails the same calls a full disk or a locked file would, even for root.
+/// </summary>
+public sealed class StoreWriteFailureTests
+{
+    [Fact]
+    public void A_blocked_write_keeps_the_old_file_and_retries_until_it_works()
+    {
+        using var folder = new TempFolder();
+        var store = new FileStore(folder.StorePath);
+        store.SetInt("level", 1);
+        store.Save();
+        byte[] good = File.ReadAllBytes(folder.StorePath);
+        string blocker = Path.Combine(folder.StorePath + ".tmp", "inside");
+        Directory.CreateDirectory(blocker);
+        using var log = new LogCapture();
+
+        store.SetInt("level", 2);
+        for (int frame = 0; frame < 3; frame++) store.FlushIfDirty();
+        store.Save();
+
+        Assert.True(store.IsDirty);
+        Assert.Equal(good, File.ReadAllBytes(folder.StorePath));
+        Assert.Equal(1, new FileStore(folder.StorePath).GetInt("level"));
+        var error = Assert.Single(log.About(folder.StorePath), line => line.Level == LogLevel.Error);
+        Assert.Contains("could not save", error.Message);
+
+        Directory.Delete(folder.StorePath + ".tmp", recursive: true);
+        store.FlushIfDirty();
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(2, new FileStore(folder.StorePath).GetInt("level"));
+        Assert.Contains(log.About(folder.StorePath), line => line.Message.Contains("again after 4 failed attempts"));
+    }
+
+    [Fact]
+    public void A_failed_save_of_a_clean_store_still_leaves_it_dirty_for_a_retry()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder.StorePath + ".tmp", "inside"));
+        var store = new FileStore(folder.StorePath);
+
+        store.Save();
+
+        Assert.True(store.IsDirty);
+    }
+
+    [Fact]
+    public void A_main_path_taken_by_a_folder_is_reported_on_open_and_on_every_failed_streak()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder.StorePath, "inside"));
+        using var log = new LogCapture();
+
+        var store = new FileStore(folder.StorePath);
+        store.SetInt("a", 1);
+        store.FlushIfDirty();
+        store.FlushIfDirty();
+
+        Assert.True(store.IsDirty);
+        Assert.Equal(1, store.GetInt("a"));
+        Assert.Single(log.About(folder.StorePath), line => line.Level == LogLevel.Error);
+        Assert.Single(log.About(folder.StorePath), line => line.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_backup_that_cannot_be_kept_does_not_stop_the_save()
+    {
+        using var folder = new TempFolder();
+        var store = new FileStore(folder.StorePath);
+        store.SetInt("level", 1);
+        store.Save();
+        Directory.CreateDirectory(Path.Combine(folder.StorePath + ".bak", "inside"));
+        using var log = new LogCapture();
+
+        store.SetInt("level", 2);
+        store.FlushIfDirty();
+        store.SetInt("level", 3);
+        store.FlushIfDirty();
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(3, new FileStore(folder.StorePath).GetInt("level"));
+        var warning = Assert.Single(log.About(folder.StorePath), line => line.Level == LogLevel.Warning);
+        Assert.Contains("backup", warning.Message);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("bad\0name")]
+    public void An_unusable_file_name_runs_from_memory_and_says_so(string path)
+    {
+        using var log = new LogCapture();
+
+        var store = new FileStore(path);
+        store.SetString("a", "b");
+        store.FlushIfDirty();
+
+        Assert.Equal("b", store.GetString("a"));
+        Assert.True(store.IsDirty);
+        Assert.Contains(log.Lines, line => line.Level == LogLevel.Error && line.Message.Contains("not a usable file name"));
+    }
+}
