@@ -36,6 +36,9 @@ public sealed class GameHost : IDisposable
         World = new World(Scheduler, () => Time.time) { RethrowExceptions = options.RethrowExceptions };
         Scenes = new SceneLoader(options.Scenes, World);
         Events = new EventSystem { RethrowExceptions = options.RethrowExceptions };
+        // Step 6 of a frame: tweens first, then skeleton animation.
+        AddSystem(new Engine.Tweening.TweenManager());
+        AddSystem(new Engine.Skeleton.SkeletonSystem());
     }
 
     /// <summary>The host running on this thread.</summary>

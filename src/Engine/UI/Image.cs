@@ -13,6 +13,8 @@ public class Image : Graphic
     public int fillOrigin;
     public bool fillClockwise = true;
     public bool preserveAspect;
+    /// <summary>Cover the whole rectangle keeping the sprite's aspect, cropping what overflows.</summary>
+    public bool envelopeAspect;
     public float pixelsPerUnitMultiplier = 1f;
 
     /// <summary>Taps on parts of the sprite less opaque than this pass through (0: the whole rectangle).</summary>
@@ -58,7 +60,7 @@ public class Image : Graphic
             Sprite = sprite,
             Transform = toScreen,
             Local = DrawRect(rect),
-            Uv = Rect.unit,
+            Uv = EnvelopeUv(rect),
             Color = c,
             Type = sprite is null ? ImageType.Simple : type,
             FillMethod = fillMethod,
@@ -69,6 +71,20 @@ public class Image : Graphic
         };
         if (type == ImageType.Filled && sprite is null) d.Type = ImageType.Filled;
         renderer.DrawSprite(d);
+    }
+
+    Rect EnvelopeUv(Rect rect)
+    {
+        if (!envelopeAspect || sprite is null || sprite.size.X <= 0 || sprite.size.Y <= 0 || rect.width <= 0 || rect.height <= 0) return Rect.unit;
+        float spriteAspect = sprite.size.X / sprite.size.Y;
+        float rectAspect = rect.width / rect.height;
+        if (spriteAspect > rectAspect)
+        {
+            float w = rectAspect / spriteAspect;
+            return new Rect((1 - w) / 2, 0, w, 1);
+        }
+        float h = spriteAspect / rectAspect;
+        return new Rect(0, (1 - h) / 2, 1, h);
     }
 
     protected override bool HitTest(Vector2 local, Rect rect)

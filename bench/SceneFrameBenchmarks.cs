@@ -1,0 +1,43 @@
+using BenchmarkDotNet.Attributes;
+using Game.FindIt;
+
+namespace Benchmarks;
+
+/// <summary>
+/// The cost of one headless frame of real scenes: time and bytes allocated. A steady frame should
+/// allocate nothing.
+/// </summary>
+[MemoryDiagnoser]
+public class SceneFrameBenchmarks
+{
+    HeadlessScene? gallery;
+    HeadlessScene? level;
+
+    [GlobalSetup(Target = nameof(GalleryFrame))]
+    public void SetUpGallery()
+    {
+        var scenes = new Engine.Scenes.SceneRegistry().Add(Desktop.Gallery.GalleryScene.SceneName, Desktop.Gallery.GalleryScene.Build);
+        gallery = new HeadlessScene(scenes, _ => 0);
+    }
+
+    [GlobalSetup(Target = nameof(LevelFrame))]
+    public void SetUpLevel()
+    {
+        level = new HeadlessScene(Game.GameSetup.CreateScenes(), host => Game.GameSetup.Register(host, new Game.GameOptions { StartLevel = 12 }));
+        // Hold the countdown so the level stays in play however many frames are measured.
+        GM.instance!.isPause = true;
+    }
+
+    [Benchmark]
+    public void GalleryFrame() => gallery!.Frame();
+
+    [Benchmark]
+    public void LevelFrame() => level!.Frame();
+
+    [GlobalCleanup]
+    public void CleanUp()
+    {
+        gallery?.Dispose();
+        level?.Dispose();
+    }
+}

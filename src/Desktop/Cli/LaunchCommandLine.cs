@@ -1,0 +1,93 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+
+namespace Desktop.Cli;
+
+/// <summary>The program's flags, read with System.CommandLine.</summary>
+public static class LaunchCommandLine
+{
+    public const int UsageError = 2;
+
+    public static LaunchParse Parse(string[] args, TextWriter output, TextWriter error)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file and the log", HelpName = "DIR" };
+        var reset = new Option<bool>("--reset") { Description = "Delete the save files in the data folder before starting" };
+        var windowed = new Option<WindowSize?>("--windowed")
+        {
+            Description = "Start in a window of this size, e.g. 1280x720",
+            HelpName = "WxH",
+            CustomParser = ParseWindowSize,
+        };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start full screen (F11 toggles)" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Render some frames, save the last one as a PNG, and exit", HelpName = "FILE" };
+        var frames = new Option<int>("--frames")
+        {
+            Description = "Frames to render before the screenshot",
+            HelpName = "N",
+            DefaultValueFactory = _ => LaunchOptions.DefaultScreenshotFrames,
+            CustomParser = r => PositiveInt(r, "--frames") ?? LaunchOptions.DefaultScreenshotFrames,
+        };
+        var gallery = new Option<bool>("--gallery") { Description = "Start the developer gallery instead of the game" };
+        var level = new Option<int?>("--level")
+        {
+            Description = "Developer start at level N",
+            HelpName = "N",
+            CustomParser = r => PositiveInt(r, "--level"),
+        };
+        var probe = new Option<bool>("--bare-window-probe") { Description = "Time a bare window's first frame", Hidden = true };
+        var uncapped = new Option<bool>("--uncapped") { Description = "No frame-rate cap (measurements)", Hidden = true };
+
+        var root = new RootCommand("Hidden Chapters: a find-it puzzle game.")
+        {
+            dataDir, reset, windowed, fullscreen, screenshot, frames, gallery, level, probe, uncapped,
+        };
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(windowed) is { Implicit: false } && r.GetResult(fullscreen) is { Implicit: false } && r.GetValue(fullscreen))
+                r.AddError("--windowed and --fullscreen cannot be used together.");
+        });
+
+        var result = root.Parse(args);
+        var config = new InvocationConfiguration { Output = output, Error = error };
+        if (result.Action is HelpAction)
+            return new LaunchParse(null, result.Invoke(config));
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine(e.Message);
+            error.WriteLine("Run with --help to see the options.");
+            return new LaunchParse(null, UsageError);
+        }
+
+        return new LaunchParse(new LaunchOptions
+        {
+            DataDir = result.GetValue(dataDir),
+            Reset = result.GetValue(reset),
+            Windowed = result.GetValue(windowed),
+            Fullscreen = result.GetValue(fullscreen),
+            Screenshot = result.GetValue(screenshot),
+            Frames = result.GetValue(frames),
+            Gallery = result.GetValue(gallery),
+            Level = result.GetValue(level),
+            BareWindowProbe = result.GetValue(probe),
+            Uncapped = result.GetValue(uncapped),
+        }, 0);
+    }
+
+    static int? PositiveInt(ArgumentResult r, string flag)
+    {
+        var token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(token, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int v) && v >= 1)
+            return v;
+        r.AddError($"{flag} wants a whole number of 1 or more (got \"{token}\").");
+        return null;
+    }
+
+    static WindowSize? ParseWindowSize(ArgumentResult r)
+    {
+        var token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (WindowSize.TryParse(token, out var size)) return size;
+        r.AddError($"--windowed wants WIDTHxHEIGHT between {WindowSize.MinSide} and {WindowSize.MaxSide}, e.g. 1280x720 (got \"{token}\").");
+        return null;
+    }
+}

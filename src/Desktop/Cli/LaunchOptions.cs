@@ -1,0 +1,37 @@
+namespace Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultScreenshotFrames = 90;
+
+    /// <summary>The folder for the save, the log and analytics; null means the platform's default.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Delete the save files before starting.</summary>
+    public bool Reset { get; init; }
+
+    /// <summary>Start in a window of this size (the default size when neither this nor full screen is given).</summary>
+    public WindowSize? Windowed { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Render <see cref="Frames"/> frames, write the last one to this PNG, and exit.</summary>
+    public string? Screenshot { get; init; }
+
+    public int Frames { get; init; } = DefaultScreenshotFrames;
+
+    /// <summary>Start the developer gallery instead of the game.</summary>
+    public bool Gallery { get; init; }
+
+    /// <summary>Developer start at a level; the game may ignore it.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Developer probe: open a bare window, present one frame, print how long it took, exit.</summary>
+    public bool BareWindowProbe { get; init; }
+
+    /// <summary>Developer measurement: no frame-rate cap, so frame times show the work alone.</summary>
+    public bool Uncapped { get; init; }
+
+    public WindowSize StartSize => Windowed ?? WindowSize.Default;
+}

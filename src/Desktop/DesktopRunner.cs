@@ -1,0 +1,91 @@
+using Desktop.Cli;
+using Desktop.Gallery;
+using Desktop.Platform;
+using Desktop.Rendering;
+using Desktop.Typography;
+using Engine;
+using Engine.Hosting;
+using Engine.Storage;
+
+namespace Desktop;
+
+/// <summary>One run of the game in a window: data folder, log, window, host, frame loop, clean shutdown.</summary>
+internal static class DesktopRunner
+{
+    public static int Run(LaunchOptions options)
+    {
+        var dataDir = DataDirectory.Prepare(DataDirectory.ResolveFromEnvironment(options.DataDir), out var dataProblem);
+        using var log = new FileLogSink(DataDirectory.LogPath(dataDir), Console.Error);
+        Debug.AddSink(log);
+        try
+        {
+            Debug.Log($"Hidden Chapters starting; data folder '{dataDir}'");
+            if (dataProblem is not null) Debug.LogWarning(dataProblem);
+            if (options.Reset) Reset(dataDir);
+            return RunWindow(options, dataDir);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"The game stopped on an unexpected error: {e}");
+            return 1;
+        }
+        finally
+        {
+            Debug.RemoveSink(log);
+        }
+    }
+
+    static void Reset(string dataDir)
+    {
+        try
+        {
+            var deleted = DataDirectory.ResetSave(dataDir);
+            Debug.Log(deleted.Count == 0
+                ? $"Reset: no save files in '{dataDir}'"
+                : $"Reset: deleted {deleted.Count} save file(s) in '{dataDir}': {string.Join(", ", deleted.Select(Path.GetFileName))}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Reset: the save files in '{dataDir}' could not be deleted ({e.Message}); starting with them");
+        }
+    }
+
+    static int RunWindow(LaunchOptions options, string dataDir)
+    {
+        // fontconfig and the SVG libraries' start-up run while the window opens.
+        var faces = Task.Run(FontLocator.Locate);
+        SvgWarmUp.Start();
+        RaylibLog.Install();
+        RaylibPlatform platform;
+        try
+        {
+            platform = new RaylibPlatform(WindowMode.From(options), faces);
+        }
+        catch (InvalidOperationException e)
+        {
+            Debug.LogError(e.Message);
+            return 1;
+        }
+
+        using (platform)
+        {
+            var scenes = GameEntry.CreateScenes();
+            if (options.Gallery && scenes.IndexOf(GalleryScene.SceneName) < 0) scenes.Add(GalleryScene.SceneName, GalleryScene.Build);
+            int start = options.Gallery ? scenes.IndexOf(GalleryScene.SceneName) : 0;
+            using var host = new GameHost(new HostOptions
+            {
+                Platform = platform,
+                Scenes = scenes,
+                Store = new FileStore(DataDirectory.StorePath(dataDir)),
+                DataPath = dataDir,
+            });
+            int gameStart = GameEntry.Register(host, options);
+            if (!options.Gallery) start = gameStart;
+            var loop = new FrameLoop(host, platform.RaylibRenderer, options);
+            int exit = loop.Run(start);
+            if (options.Screenshot is not null)
+                Console.WriteLine($"First frame {loop.FirstFrameMs:F0} ms after start; {loop.StatsSummary}");
+            return exit;
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Debug = Engine.Debug;
+using Desktop.Cli;
+using Desktop.Rendering;
+using Engine;
+using Engine.Hosting;
+
+namespace Desktop;
+
+/// <summary>
+/// Steps the host with real frame times until it quits; in screenshot mode writes frame N to a
+/// PNG and then quits through the normal quit sequence.
+/// </summary>
+internal sealed class FrameLoop
+{
+    const int ScreenshotGraceFrames = 300;
+    // By then the first scene's art and text sizes are made; later frames should allocate nothing.
+    const int SteadyAfter = 30;
+
+    readonly GameHost host;
+    readonly RaylibRenderer renderer;
+    readonly LaunchOptions options;
+    readonly FrameStats stats = new();
+
+    public FrameLoop(GameHost host, RaylibRenderer renderer, LaunchOptions options)
+    {
+        this.host = host;
+        this.renderer = renderer;
+        this.options = options;
+    }
+
+    public double FirstFrameMs { get; private set; }
+
+    public string StatsSummary => stats.Summary();
+
+    /// <summary>Runs until the host quits; the exit code is 1 only when a requested screenshot failed.</summary>
+    public int Run(int startScene)
+    {
+        host.Start(startScene);
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        int frames = 0;
+        int exitCode = 0;
+        bool screenshotDone = false;
+        while (!host.HasQuit)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            double delta = now - last;
+            last = now;
+            if (options.Screenshot is { } path && frames == options.Frames - 1)
+            {
+                // Writing the PNG takes ~0.1 s: it is not a frame to measure.
+                stats.Stop();
+                renderer.CaptureNextFrame(path);
+            }
+
+            long t0 = Stopwatch.GetTimestamp();
+            host.Frame(delta);
+            stats.Add(t0, Stopwatch.GetTimestamp());
+            frames++;
+
+            if (FirstFrameMs == 0 && renderer.FrameIndex >= 1)
+            {
+                FirstFrameMs = ProcessClock.ElapsedMs;
+                Debug.Log($"First frame on screen {FirstFrameMs:F0} ms after the process started");
+            }
+            if (frames == SteadyAfter) stats.MarkSteady();
+            if (options.Screenshot is not null && !screenshotDone)
+            {
+                if (renderer.CapturedPath is not null)
+                {
+                    screenshotDone = true;
+                    host.RequestQuit();
+                }
+                else if (frames > options.Frames + ScreenshotGraceFrames)
+                {
+                    Debug.LogError($"No frame reached the screen for the screenshot after {frames} frames; giving up");
+                    screenshotDone = true;
+                    exitCode = 1;
+                    host.RequestQuit();
+                }
+            }
+        }
+        if (options.Screenshot is not null && renderer.CapturedPath is null) exitCode = 1;
+        Debug.Log("Frame times: " + stats.Summary());
+        return exitCode;
+    }
+}

@@ -1,0 +1,14 @@
+using Desktop.Cli;
+using Engine.Hosting;
+using Engine.Scenes;
+
+namespace Desktop;
+
+/// <summary>The one seam between the program and the game project.</summary>
+internal static class GameEntry
+{
+    public static SceneRegistry CreateScenes() => Game.GameSetup.CreateScenes();
+
+    /// <summary>Registers the game's templates; returns the scene index to start on.</summary>
+    public static int Register(GameHost host, LaunchOptions options) => Game.GameSetup.Register(host, new Game.GameOptions { StartLevel = options.Level });
+}

@@ -1,0 +1,53 @@
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Desktop.Rendering;
+
+/// <summary>Uploads Skia bitmaps as raylib textures (premultiplied RGBA, bilinear).</summary>
+internal sealed unsafe class RaylibTextureStore : ITextureStore, IDisposable
+{
+    GpuTexture standIn;
+
+    public GpuTexture Upload(SKBitmap bitmap, bool repeat)
+    {
+        var image = new Image
+        {
+            Data = (void*)bitmap.GetPixels(),
+            Width = bitmap.Width,
+            Height = bitmap.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return new GpuTexture(texture.Id, texture.Width, texture.Height);
+    }
+
+    public void Release(GpuTexture texture)
+    {
+        // Quads queued this frame may still use it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.UnloadTexture(texture.Id);
+    }
+
+    public GpuTexture StandIn
+    {
+        get
+        {
+            if (standIn.Id != 0) return standIn;
+            var image = Raylib.GenImageChecked(16, 16, 8, 8, new Color(255, 0, 255, 255), new Color(34, 34, 34, 255));
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Point);
+            standIn = new GpuTexture(texture.Id, texture.Width, texture.Height);
+            return standIn;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (standIn.Id != 0) Rlgl.UnloadTexture(standIn.Id);
+        standIn = default;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Turns sprite draws into textured quads: simple, 9-sliced, tiled, filled (linear or radial), plain
+/// colour when there is no sprite. Corners are transformed here, so rotation and scale cost nothing
+/// extra and every quad joins rlgl's batch.
+/// </summary>
+internal sealed class SpriteDrawer
+{
+    readonly SvgTextureCache textures;
+    readonly SliceQuad[] slices = new SliceQuad[9];
+    readonly Vector2[] fanUnit = new Vector2[FillGeometry.MaxRadialPoints];
+    readonly Vector2[] fanScreen = new Vector2[FillGeometry.MaxRadialPoints];
+    readonly Vector2[] fanTex = new Vector2[FillGeometry.MaxRadialPoints];
+    uint whiteTexture;
+
+    public SpriteDrawer(SvgTextureCache textures) => this.textures = textures;
+
+    public void Draw(in SpriteDraw d)
+    {
+        var color = PremultipliedColor.From(d.Color);
+        if (color.IsInvisible) return;
+        var m = d.Transform;
+        var local = d.Local;
+        if (!(MathF.Abs(local.width) > 0 && MathF.Abs(local.height) > 0)) return;
+        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        float sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        if (!(sx > 0 && sy > 0)) return;
+
+        var sprite = d.Sprite;
+        var uv = d.Uv.width == 0 && d.Uv.height == 0 ? Rect.unit : d.Uv;
+        if (sprite is null)
+        {
+            if (whiteTexture == 0) whiteTexture = Rlgl.GetTextureIdDefault();
+            DrawShape(whiteTexture, d, local, Rect.unit, color, snap: d.Type == ImageType.Simple);
+            return;
+        }
+
+        switch (d.Type)
+        {
+            case ImageType.Sliced when sprite.HasBorder:
+                DrawSliced(d, sprite, sx, sy, color);
+                return;
+            case ImageType.Tiled:
+                DrawTiled(d, sprite, sx, sy, color);
+                return;
+        }
+        bool repeat = uv.xMin < 0 || uv.yMin < 0 || uv.xMax > 1 || uv.yMax > 1;
+        float uw = MathF.Max(1e-4f, MathF.Abs(uv.width)), uh = MathF.Max(1e-4f, MathF.Abs(uv.height));
+        var tex = textures.Get(sprite, MathF.Abs(local.width) * sx / uw, MathF.Abs(local.height) * sy / uh, repeat);
+        DrawShape(tex.Id, d, local, uv, color, snap: d.Type == ImageType.Simple && !repeat);
+    }
+
+    /// <summary>A simple or filled shape of one texture.</summary>
+    void DrawShape(uint tex, in SpriteDraw d, Rect local, Rect uv, PremultipliedColor color, bool snap)
+    {
+        if (d.Type == ImageType.Filled)
+        {
+            if (d.FillMethod == FillMethod.Radial360)
+            {
+                DrawRadial(tex, d, local, uv, color);
+                return;
+            }
+            var part = FillGeometry.Linear(local, uv, d.FillMethod, d.FillOrigin, d.FillAmount);
+            if (part.Local.width <= 0 || part.Local.height <= 0) return;
+            Emit(tex, d.Transform, part.Local, part.Uv, d.FlipX, d.FlipY, color, snap: false);
+            return;
+        }
+        Emit(tex, d.Transform, local, uv, d.FlipX, d.FlipY, color, snap);
+    }
+
+    void DrawSliced(in SpriteDraw d, Sprite sprite, float sx, float sy, PremultipliedColor color)
+    {
+        float bs = d.BorderScale > 0 ? d.BorderScale : 1f;
+        // Rasterise at the scale the borders are drawn at, so the corners are pixel-exact.
+        var tex = textures.Get(sprite, sprite.size.X * bs * sx, sprite.size.Y * bs * sy, repeat: false);
+        var b = sprite.border;
+        var size = sprite.size;
+        var uvBorder = new Vector4(b.X / size.X, b.Y / size.Y, b.Z / size.X, b.W / size.Y);
+        int n = NineSlice.Build(d.Local, b * bs, uvBorder, slices);
+        for (int i = 0; i < n; i++)
+            Emit(tex.Id, d.Transform, slices[i].Local, slices[i].Uv, false, false, color, snap: false);
+    }
+
+    void DrawTiled(in SpriteDraw d, Sprite sprite, float sx, float sy, PremultipliedColor color)
+    {
+        float bs = d.BorderScale > 0 ? d.BorderScale : 1f;
+        var tile = sprite.size * bs;
+        if (tile.X <= 0 || tile.Y <= 0) return;
+        var tex = textures.Get(sprite, tile.X * sx, tile.Y * sy, repeat: true);
+        var uv = new Rect(0, 0, MathF.Abs(d.Local.width) / tile.X, MathF.Abs(d.Local.height) / tile.Y);
+        Emit(tex.Id, d.Transform, d.Local, uv, d.FlipX, d.FlipY, color, snap: false);
+    }
+
+    void DrawRadial(uint tex, in SpriteDraw d, Rect local, Rect uv, PremultipliedColor color)
+    {
+        int n = FillGeometry.Radial(d.FillAmount, d.FillOrigin, d.FillClockwise, fanUnit);
+        if (n < 3) return;
+        var m = d.Transform;
+        for (int i = 0; i < n; i++)
+        {
+            var p = fanUnit[i];
+            fanScreen[i] = Vector2.Transform(new Vector2(local.xMin + p.X * local.width, local.yMin + p.Y * local.height), m);
+            float u = uv.xMin + p.X * uv.width, v = uv.yMin + p.Y * uv.height;
+            if (d.FlipX) u = 1f - u;
+            if (d.FlipY) v = 1f - v;
+            fanTex[i] = new Vector2(u, 1f - v);
+        }
+        Quads.Fan(tex, fanScreen.AsSpan(0, n), fanTex.AsSpan(0, n), color);
+    }
+
+    /// <summary>A local rectangle with its part of the picture (uv y up) through the matrix.</summary>
+    static void Emit(uint tex, in Matrix3x2 m, Rect local, Rect uv, bool flipX, bool flipY, PremultipliedColor color, bool snap)
+    {
+        var tl = Vector2.Transform(new Vector2(local.xMin, local.yMax), m);
+        var bl = Vector2.Transform(new Vector2(local.xMin, local.yMin), m);
+        var br = Vector2.Transform(new Vector2(local.xMax, local.yMin), m);
+        var tr = Vector2.Transform(new Vector2(local.xMax, local.yMax), m);
+        if (snap && MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f)
+        {
+            // Unrotated pictures start on a whole pixel, so a raster drawn at its own size stays sharp.
+            var shift = new Vector2(MathF.Round(tl.X) - tl.X, MathF.Round(tl.Y) - tl.Y);
+            tl += shift;
+            bl += shift;
+            br += shift;
+            tr += shift;
+        }
+        float u0 = uv.xMin, u1 = uv.xMax;
+        float t0 = 1f - uv.yMax, t1 = 1f - uv.yMin;
+        if (flipX)
+        {
+            u0 = 1f - u0;
+            u1 = 1f - u1;
+        }
+        if (flipY)
+        {
+            t0 = 1f - t0;
+            t1 = 1f - t1;
+        }
+        Quads.Draw(tex, tl, bl, br, tr, u0, t0, u1, t1, color);
+    }
+}

@@ -1,0 +1,161 @@
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Typography;
+
+/// <summary>
+/// One font face baked at one pixel size into a premultiplied-alpha atlas. Characters it lacks are
+/// added by baking the size again with them. The built-in font is a copy of raylib's, scaled.
+/// </summary>
+internal sealed unsafe class BakedFont : IDisposable
+{
+    public const int Padding = 2;
+    const int BuiltInBaseSize = 10;
+
+    readonly FontFace face;
+    readonly HashSet<int> codepointSet = new();
+    readonly List<int> codepoints;
+    readonly Dictionary<int, int> indexOf = new();
+    Font font;
+    bool ownsGlyphData;
+    bool loaded;
+    int fallbackIndex;
+
+    public BakedFont(FontFace face, int pixelSize, IEnumerable<int> startCodepoints)
+    {
+        this.face = face;
+        PixelSize = pixelSize;
+        codepoints = new List<int>();
+        foreach (var cp in startCodepoints)
+            if (codepointSet.Add(cp)) codepoints.Add(cp);
+        Bake();
+    }
+
+    public int PixelSize { get; }
+
+    /// <summary>Pixels of this size per unit of the glyph data (1 for TTF sizes; the built-in font is scaled).</summary>
+    public float Unit { get; private set; } = 1f;
+
+    /// <summary>Changes at every bake: cached layouts holding glyph indices look them up again.</summary>
+    public int Version { get; private set; }
+
+    public int LastUsedFrame { get; set; }
+
+    public bool NeedsRebake { get; private set; }
+
+    public bool IsBuiltIn => face.IsBuiltIn;
+
+    public Texture2D Texture => font.Texture;
+
+    public int GlyphPadding => font.GlyphPadding;
+
+    public long Bytes => (long)font.Texture.Width * font.Texture.Height * 2;
+
+    public bool Has(int codepoint) => indexOf.ContainsKey(codepoint);
+
+    /// <summary>Asks for a character the atlas lacks; it arrives at the next <see cref="Rebake"/>.</summary>
+    public void Request(int codepoint)
+    {
+        if (face.IsBuiltIn || codepoint < 32 || codepointSet.Contains(codepoint)) return;
+        codepointSet.Add(codepoint);
+        codepoints.Add(codepoint);
+        NeedsRebake = true;
+    }
+
+    public void Rebake()
+    {
+        if (!NeedsRebake) return;
+        // Quads already queued still point at the old atlas: draw them before it goes.
+        Rlgl.DrawRenderBatchActive();
+        Unload();
+        Bake();
+    }
+
+    /// <summary>The glyph of a character, or of '?' when the font has none for it.</summary>
+    public int IndexOf(int codepoint) => indexOf.TryGetValue(codepoint, out int i) ? i : fallbackIndex;
+
+    public ref GlyphInfo Glyph(int index) => ref font.Glyphs[index];
+
+    public Rectangle Rec(int index) => font.Recs[index];
+
+    /// <summary>Advance in glyph-data units (multiply by <see cref="Unit"/> for this size's pixels).</summary>
+    public float Advance(int codepoint)
+    {
+        if (!loaded) return 0;
+        int i = IndexOf(codepoint);
+        ref var g = ref font.Glyphs[i];
+        if (face.IsBuiltIn)
+            return (g.AdvanceX == 0 ? font.Recs[i].Width : g.AdvanceX) + 1f;
+        return g.AdvanceX;
+    }
+
+    void Bake()
+    {
+        NeedsRebake = false;
+        Version++;
+        if (face.IsBuiltIn || !BakeTtf()) BakeBuiltIn();
+        indexOf.Clear();
+        for (int i = 0; i < font.GlyphCount; i++) indexOf.TryAdd(font.Glyphs[i].Value, i);
+        fallbackIndex = indexOf.TryGetValue('?', out int q) ? q : 0;
+        loaded = font.GlyphCount > 0;
+    }
+
+    bool BakeTtf()
+    {
+        var data = face.Data!;
+        var cps = codepoints.ToArray();
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* cp = cps)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, PixelSize, cp, cps.Length, FontType.Default);
+        if (glyphs == null)
+        {
+            Debug.LogWarning($"Font '{face.Path}' could not be baked at {PixelSize} px; using the built-in font");
+            return false;
+        }
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, PixelSize, Padding, 0);
+        // One blend mode for everything: the atlas becomes premultiplied like the sprites.
+        Raylib.ImageAlphaPremultiply(&atlas);
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        font = new Font
+        {
+            BaseSize = PixelSize,
+            GlyphCount = cps.Length,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        ownsGlyphData = true;
+        Unit = 1f;
+        return true;
+    }
+
+    void BakeBuiltIn()
+    {
+        var builtIn = Raylib.GetFontDefault();
+        var image = Raylib.LoadImageFromTexture(builtIn.Texture);
+        Raylib.ImageAlphaPremultiply(&image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        font = builtIn;
+        font.Texture = texture;
+        ownsGlyphData = false;
+        Unit = PixelSize / (float)Math.Max(1, builtIn.BaseSize > 0 ? builtIn.BaseSize : BuiltInBaseSize);
+    }
+
+    void Unload()
+    {
+        if (font.Texture.Id == 0) return;
+        if (ownsGlyphData) Raylib.UnloadFont(font);
+        else Raylib.UnloadTexture(font.Texture);
+        font = default;
+        loaded = false;
+    }
+
+    public void Dispose() => Unload();
+}

@@ -1,0 +1,153 @@
+using Engine;
+using Engine.Rendering;
+
+namespace Desktop.Typography;
+
+/// <summary>
+/// Baked sizes of the regular and bold faces. A size is baked once it has been asked for three
+/// frames running (one bake a frame), so text that a tween scales does not bake every size it
+/// passes through: until then the nearest baked size stands in, scaled.
+/// </summary>
+internal sealed class FontCache : IDisposable
+{
+    const int StableFrames = 3;
+    const int MinPixels = 4;
+    public const int MaxPixels = 256;
+    const int SweepEvery = 600;
+    const int KeepSizes = 12;
+
+    readonly Task<(FontFace regular, FontFace bold)> faces;
+    readonly SortedList<int, BakedFont>[] baked = [new(), new()];
+    readonly Dictionary<int, (int lastFrame, int streak)> requests = new();
+    readonly HashSet<int> charSet = new();
+    readonly List<int> chars;
+    readonly List<int> sweepScratch = new();
+    FontFace? regular, bold;
+    int frame;
+    int bakesThisFrame;
+
+    public FontCache(Task<(FontFace regular, FontFace bold)> faces)
+    {
+        this.faces = faces;
+        chars = CharacterSet.Base();
+        foreach (var c in chars) charSet.Add(c);
+    }
+
+    public int BakedCount => baked[0].Count + baked[1].Count;
+
+    /// <summary>Characters every size should carry from now on (the game's texts).</summary>
+    public void AddCharacters(string text)
+    {
+        if (CharacterSet.AddFrom(text, charSet, chars) == 0) return;
+        for (int f = 0; f < 2; f++)
+            foreach (var font in baked[f].Values)
+                foreach (var rune in text.EnumerateRunes())
+                    font.Request(rune.Value);
+    }
+
+    /// <summary>Makes a character part of every later bake (found missing in a label).</summary>
+    public void Remember(int codepoint)
+    {
+        if (codepoint >= 32 && charSet.Add(codepoint)) chars.Add(codepoint);
+    }
+
+    public void BeginFrame(int frameIndex)
+    {
+        frame = frameIndex;
+        bakesThisFrame = 0;
+        if (frame % SweepEvery == 0) Sweep();
+    }
+
+    /// <summary>
+    /// The font to draw <paramref name="pixels"/>-pixel text with, and <paramref name="scale"/>:
+    /// target pixels per glyph-data unit (1 when the exact size is baked from a TTF).
+    /// </summary>
+    public BakedFont Get(FontStyle style, int pixels, out float scale)
+    {
+        pixels = Math.Clamp(pixels, MinPixels, MaxPixels);
+        bool isBold = style is FontStyle.Bold or FontStyle.BoldAndItalic;
+        var sizes = baked[isBold ? 1 : 0];
+        if (!sizes.TryGetValue(pixels, out var font))
+        {
+            int key = (isBold ? 1 << 16 : 0) | pixels;
+            int streak = 1;
+            if (requests.TryGetValue(key, out var r))
+                streak = r.lastFrame == frame ? r.streak : r.lastFrame == frame - 1 ? r.streak + 1 : 1;
+            requests[key] = (frame, streak);
+            if (sizes.Count == 0 || (streak >= StableFrames && bakesThisFrame == 0))
+            {
+                font = new BakedFont(Face(isBold), pixels, chars);
+                sizes.Add(pixels, font);
+                requests.Remove(key);
+                bakesThisFrame++;
+            }
+            else font = Nearest(sizes, pixels);
+        }
+        font.LastUsedFrame = frame;
+        scale = pixels / (float)font.PixelSize * font.Unit;
+        return font;
+    }
+
+    static BakedFont Nearest(SortedList<int, BakedFont> sizes, int pixels)
+    {
+        // The smallest bigger size scales down cleanly; failing that, the biggest there is.
+        var keys = sizes.Keys;
+        for (int i = 0; i < keys.Count; i++)
+            if (keys[i] >= pixels) return sizes.Values[i];
+        return sizes.Values[keys.Count - 1];
+    }
+
+    FontFace Face(bool isBold)
+    {
+        if (regular is null)
+        {
+            (regular, bold) = faces.IsCompletedSuccessfully ? faces.Result : Wait();
+        }
+        return isBold ? bold! : regular;
+    }
+
+    (FontFace, FontFace) Wait()
+    {
+        try
+        {
+            return faces.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"Looking for a font failed ({e.Message}); using raylib's built-in font");
+            return (FontFace.BuiltIn, FontFace.BuiltIn);
+        }
+    }
+
+    void Sweep()
+    {
+        // Sizes nobody drew for a while go, but a handful of recent ones always stay.
+        for (int f = 0; f < 2; f++)
+        {
+            var sizes = baked[f];
+            if (sizes.Count <= KeepSizes / 2) continue;
+            sweepScratch.Clear();
+            foreach (var (px, font) in sizes)
+                if (frame - font.LastUsedFrame > SweepEvery) sweepScratch.Add(px);
+            foreach (var px in sweepScratch)
+            {
+                if (sizes.Count <= KeepSizes / 2) break;
+                sizes[px].Dispose();
+                sizes.Remove(px);
+            }
+        }
+        sweepScratch.Clear();
+        foreach (var (key, r) in requests)
+            if (frame - r.lastFrame > SweepEvery) sweepScratch.Add(key);
+        foreach (var key in sweepScratch) requests.Remove(key);
+    }
+
+    public void Dispose()
+    {
+        for (int f = 0; f < 2; f++)
+        {
+            foreach (var font in baked[f].Values) font.Dispose();
+            baked[f].Clear();
+        }
+    }
+}

@@ -1,0 +1,249 @@
+using System.Numerics;
+using Desktop.Rendering;
+using Engine;
+using Engine.Rendering;
+
+namespace Desktop.Typography;
+
+/// <summary>
+/// Draws labels glyph by glyph from baked atlases. Each label is laid out once per distinct
+/// (text, size, rectangle, settings) and kept, so a steady frame only emits quads. Unrotated
+/// labels land on whole pixels at the size they were baked, which keeps them crisp.
+/// </summary>
+internal sealed class TextRenderer : IDisposable
+{
+    /// <summary>Line box height as a multiple of the pixel size (DejaVu Sans: ascent + descent ≈ 1.164 em).</summary>
+    public const float LineHeight = 1.17f;
+    const int SweepEvery = 300;
+
+    readonly FontCache fonts;
+    readonly Dictionary<TextKey, TextBlock> blocks = new();
+    readonly List<TextLine> lines = new();
+    readonly List<TextKey> sweepScratch = new();
+    int frame;
+
+    public TextRenderer(FontCache fonts) => this.fonts = fonts;
+
+    public int CachedBlocks => blocks.Count;
+
+    public void BeginFrame(int frameIndex)
+    {
+        frame = frameIndex;
+        fonts.BeginFrame(frameIndex);
+        if (frameIndex % SweepEvery == 0) Sweep();
+    }
+
+    public void Draw(in TextDraw d)
+    {
+        if (string.IsNullOrEmpty(d.Text) || d.FontSize <= 0 || d.Color.a <= 0 && !d.HasOutline) return;
+        var m = d.Transform;
+        float scaleY = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        // Below two pixels nothing is readable (and NaN matrices stop here too).
+        if (!(scaleY * d.FontSize >= 2f)) return;
+        int basePixels = Math.Min(FontCache.MaxPixels * 4, (int)MathF.Round(d.FontSize * scaleY));
+        var key = new TextKey(d.Text, d.FontSize, d.Style, d.Local.width, d.Local.height, d.Wrap, d.LineSpacing,
+            d.BestFit, d.MinSize, d.Alignment, basePixels);
+        if (!blocks.TryGetValue(key, out var block))
+        {
+            block = new TextBlock();
+            Build(block, key);
+            blocks.Add(key, block);
+        }
+        else if (!block.ExactFont)
+        {
+            // Drawn with a stand-in size: switch as soon as a better one is baked.
+            var font = fonts.Get(key.Style, block.Pixels, out float gs);
+            if (!ReferenceEquals(font, block.Font) || gs != block.GlyphScale) Build(block, key);
+        }
+        if (block.FontVersion != block.Font.Version) block.Refresh();
+        block.LastUsedFrame = frame;
+
+        if (d.HasOutline && d.OutlineColor.a > 0)
+        {
+            var oc = PremultipliedColor.From(d.OutlineColor);
+            var o = d.OutlineDistance;
+            Emit(block, d, oc, new Vector2(o.X, o.Y));
+            Emit(block, d, oc, new Vector2(o.X, -o.Y));
+            Emit(block, d, oc, new Vector2(-o.X, o.Y));
+            Emit(block, d, oc, new Vector2(-o.X, -o.Y));
+        }
+        var c = PremultipliedColor.From(d.Color);
+        if (!c.IsInvisible) Emit(block, d, c, Vector2.Zero);
+    }
+
+    /// <summary>Width and height in local units of one line at <paramref name="fontSize"/> (local unit = pixel).</summary>
+    public Vector2 Measure(string text, int fontSize, FontStyle style)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0) return new Vector2(0, Math.Max(0, fontSize) * LineHeight);
+        var font = fonts.Get(style, fontSize, out float gs);
+        EnsureGlyphs(font, text);
+        float w = TextWrap.Measure(text, 0, text.Length, new GlyphMetrics(font, gs));
+        return new Vector2(w, fontSize * LineHeight);
+    }
+
+    void Build(TextBlock block, in TextKey key)
+    {
+        float layoutScale = key.BasePixels / (float)key.FontSize;
+        float wPx = key.Width * layoutScale, hPx = key.Height * layoutScale;
+        int pixels = key.BasePixels;
+        if (key.BestFit && key.MinSize < key.FontSize) pixels = FitPixels(key, layoutScale, wPx, hPx);
+
+        var font = fonts.Get(key.Style, pixels, out float gs);
+        EnsureGlyphs(font, key.Text);
+        TextWrap.Lines(key.Text, new GlyphMetrics(font, gs), wPx, key.Wrap, lines);
+
+        float lineAdvance = MathF.Round(pixels * LineHeight * key.LineSpacing);
+        float contentH = (lines.Count - 1) * lineAdvance + pixels * LineHeight;
+        float y0 = MathF.Round(key.Alignment switch
+        {
+            TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => (hPx - contentH) * 0.5f,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => hPx - contentH,
+            _ => 0f,
+        });
+
+        block.Reserve(key.Text.Length);
+        int n = 0;
+        for (int li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            float x = MathF.Round(key.Alignment switch
+            {
+                TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => (wPx - line.Width) * 0.5f,
+                TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => wPx - line.Width,
+                _ => 0f,
+            });
+            float y = y0 + li * lineAdvance;
+            int end = line.Start + line.Length;
+            for (int i = line.Start; i < end;)
+            {
+                System.Text.Rune.DecodeFromUtf16(key.Text.AsSpan(i, end - i), out var rune, out int units);
+                i += units;
+                int cp = rune.Value;
+                int gi = font.IndexOf(cp);
+                var rec = font.Rec(gi);
+                if (rec.Width > 0 && rec.Height > 0 && cp != ' ')
+                {
+                    block.Codepoints[n] = cp;
+                    block.Glyphs[n] = gi;
+                    block.X[n] = x;
+                    block.Y[n] = y;
+                    n++;
+                }
+                x += font.Advance(cp) * gs;
+            }
+        }
+        block.Count = n;
+        block.Font = font;
+        block.FontVersion = font.Version;
+        block.GlyphScale = gs;
+        block.Pixels = pixels;
+        block.ExactFont = font.PixelSize == pixels && !font.IsBuiltIn;
+        block.LayoutScale = layoutScale;
+    }
+
+    /// <summary>Best fit: the biggest size from the label's own down to its minimum at which the text fits the rectangle.</summary>
+    int FitPixels(in TextKey key, float layoutScale, float wPx, float hPx)
+    {
+        var font = fonts.Get(key.Style, key.BasePixels, out float baseScale);
+        EnsureGlyphs(font, key.Text);
+        int pixels = key.BasePixels;
+        for (int size = key.FontSize; size >= key.MinSize; size--)
+        {
+            pixels = Math.Max(1, (int)MathF.Round(size * layoutScale));
+            var metrics = new GlyphMetrics(font, baseScale * pixels / key.BasePixels);
+            TextWrap.Lines(key.Text, metrics, wPx, key.Wrap, lines);
+            float height = (lines.Count - 1) * MathF.Round(pixels * LineHeight * key.LineSpacing) + pixels * LineHeight;
+            if (height <= hPx + 0.5f && WidthFits(key.Text, wPx)) break;
+        }
+        return pixels;
+    }
+
+    bool WidthFits(string text, float wPx)
+    {
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var l = lines[i];
+            if (l.Width > wPx + 0.5f) return false;
+            // A word split across lines means the size is still too big for it.
+            int end = l.Start + l.Length;
+            if (i + 1 < lines.Count && end < text.Length && lines[i + 1].Start == end && text[end] is not (' ' or '\n' or '\r'))
+                return false;
+        }
+        return true;
+    }
+
+    void EnsureGlyphs(BakedFont font, string text)
+    {
+        if (font.IsBuiltIn) return;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp < 32 || font.Has(cp)) continue;
+            fonts.Remember(cp);
+            font.Request(cp);
+        }
+        if (font.NeedsRebake) font.Rebake();
+    }
+
+    static void Emit(TextBlock block, in TextDraw d, PremultipliedColor color, Vector2 offset)
+    {
+        var m = d.Transform;
+        var font = block.Font;
+        var tex = font.Texture;
+        if (tex.Id == 0 || block.Count == 0) return;
+        float invW = 1f / tex.Width, invH = 1f / tex.Height;
+        int pad = font.GlyphPadding;
+        float gs = block.GlyphScale;
+        var topLeft = new Vector2(d.Local.xMin + offset.X, d.Local.yMax + offset.Y);
+        bool aligned = MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f && m.M11 > 0 && m.M22 < 0
+            && MathF.Abs(m.M11 + m.M22) <= 1e-3f * -m.M22;
+        if (aligned)
+        {
+            // Whole pixels from a whole-pixel origin: the atlas maps texel to pixel.
+            float r = -m.M22 / block.LayoutScale;
+            var o = Vector2.Transform(topLeft, m);
+            o = new Vector2(MathF.Round(o.X), MathF.Round(o.Y));
+            float g = gs * r;
+            for (int i = 0; i < block.Count; i++)
+            {
+                int gi = block.Glyphs[i];
+                ref var glyph = ref font.Glyph(gi);
+                var rec = font.Rec(gi);
+                float x = o.X + MathF.Round(block.X[i] * r) + (glyph.OffsetX - pad) * g;
+                float y = o.Y + MathF.Round(block.Y[i] * r) + (glyph.OffsetY - pad) * g;
+                Quads.Draw(tex.Id, x, y, (rec.Width + 2 * pad) * g, (rec.Height + 2 * pad) * g,
+                    (rec.X - pad) * invW, (rec.Y - pad) * invH, (rec.X + rec.Width + pad) * invW, (rec.Y + rec.Height + pad) * invH, color);
+            }
+            return;
+        }
+        float k = 1f / block.LayoutScale;
+        for (int i = 0; i < block.Count; i++)
+        {
+            int gi = block.Glyphs[i];
+            ref var glyph = ref font.Glyph(gi);
+            var rec = font.Rec(gi);
+            float lx = topLeft.X + (block.X[i] + (glyph.OffsetX - pad) * gs) * k;
+            float ly = topLeft.Y - (block.Y[i] + (glyph.OffsetY - pad) * gs) * k;
+            float lw = (rec.Width + 2 * pad) * gs * k, lh = (rec.Height + 2 * pad) * gs * k;
+            Quads.Draw(tex.Id,
+                Vector2.Transform(new Vector2(lx, ly), m), Vector2.Transform(new Vector2(lx, ly - lh), m),
+                Vector2.Transform(new Vector2(lx + lw, ly - lh), m), Vector2.Transform(new Vector2(lx + lw, ly), m),
+                (rec.X - pad) * invW, (rec.Y - pad) * invH, (rec.X + rec.Width + pad) * invW, (rec.Y + rec.Height + pad) * invH, color);
+        }
+    }
+
+    void Sweep()
+    {
+        sweepScratch.Clear();
+        foreach (var (key, block) in blocks)
+            if (frame - block.LastUsedFrame > SweepEvery) sweepScratch.Add(key);
+        foreach (var key in sweepScratch) blocks.Remove(key);
+        sweepScratch.Clear();
+    }
+
+    public void Dispose()
+    {
+        blocks.Clear();
+        fonts.Dispose();
+    }
+}

@@ -1,0 +1,29 @@
+namespace Engine.Skeleton;
+
+/// <summary>The skeleton and animation state shared by the UI and world skeleton components.</summary>
+internal sealed class SkeletonRig
+{
+    public SkeletonRig(SkeletonData data, string? skin)
+    {
+        Skeleton = new Skeleton(data);
+        if (!string.IsNullOrEmpty(skin)) Skeleton.SetSkin(skin);
+        Skeleton.SetToSetupPose();
+        State = new AnimationState(new AnimationStateData(data));
+        Skeleton.UpdateWorldTransform();
+    }
+
+    public Skeleton Skeleton { get; }
+    public AnimationState State { get; }
+
+    public void Advance(float delta)
+    {
+        State.Update(delta);
+        Pose();
+    }
+
+    public void Pose()
+    {
+        State.Apply(Skeleton);
+        Skeleton.UpdateWorldTransform();
+    }
+}

@@ -1,0 +1,34 @@
+using Game.Core;
+
+namespace Game.Content.Levels;
+
+/// <summary>
+/// The one table all 100 boards are generated from. Each chapter starts easy (two items, a tidy
+/// scene) and ends hard (five items in a crowded one); later chapters ramp up a little sooner.
+/// </summary>
+public static class LevelTable
+{
+    static readonly int[] EarlyItems = [2, 2, 3, 3, 3, 4, 4, 4, 5, 5];
+    static readonly int[] LateItems = [2, 3, 3, 4, 4, 4, 5, 5, 5, 5];
+
+    static readonly LevelSpec[] Rows = Build();
+
+    static LevelSpec[] Build()
+    {
+        var rows = new LevelSpec[StoryLevels.LevelCount];
+        for (int level = 1; level <= StoryLevels.LevelCount; level++)
+        {
+            int chapter = StoryLevels.ChapterOf(level);
+            int step = (level - 1) % 10;
+            int items = (chapter < 5 ? EarlyItems : LateItems)[step];
+            float density = Math.Clamp(0.35f + 0.06f * step + 0.02f * chapter, 0f, 1f);
+            uint seed = (uint)(level * 7919 + 104729);
+            rows[level - 1] = new LevelSpec(level, chapter, items, density, seed);
+        }
+        return rows;
+    }
+
+    public static IReadOnlyList<LevelSpec> All => Rows;
+
+    public static LevelSpec Get(int level) => Rows[Math.Clamp(level, 1, StoryLevels.LevelCount) - 1];
+}

@@ -1,0 +1,100 @@
+using System.Collections.Concurrent;
+using Engine;
+using Engine.Audio;
+
+namespace Game.Content.Sound;
+
+/// <summary>
+/// Every effect and music clip by name, synthesised the first time it is asked for and kept.
+/// Safe to call from several threads at once, so a loader may warm clips in the background
+/// while the main thread asks for them: each clip is rendered once and every caller gets the
+/// same instance.
+/// </summary>
+public sealed class SoundLibrary
+{
+    const float FallbackSeconds = 0.1f;
+
+    readonly Dictionary<string, Lazy<AudioClip>> clips = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, AudioClip> missing = new(StringComparer.Ordinal);
+    readonly List<string> effectNames = new();
+    readonly List<string> musicNames = new();
+
+    public SoundLibrary() : this(SoundRecipes.All, MusicStyles.All) { }
+
+    public SoundLibrary(IReadOnlyList<SoundRecipe> effects, IReadOnlyList<MusicStyle> music)
+    {
+        foreach (var recipe in effects)
+            if (Add(recipe.Name, () => RenderEffect(recipe))) effectNames.Add(recipe.Name);
+        foreach (var style in music)
+            if (Add(style.Name, () => RenderMusic(style))) musicNames.Add(style.Name);
+    }
+
+    public IReadOnlyList<string> EffectNames => effectNames;
+    public IReadOnlyList<string> MusicNames => musicNames;
+
+    public bool Contains(string name) => clips.ContainsKey(name);
+
+    /// <summary>
+    /// The clip of that name. An unknown name logs a warning once and gives a short silence,
+    /// so a typo in scene data is heard as nothing rather than a crash.
+    /// </summary>
+    public AudioClip Get(string name)
+    {
+        if (name is not null && clips.TryGetValue(name, out var clip)) return clip.Value;
+        return missing.GetOrAdd(name ?? "", static key =>
+        {
+            Debug.LogWarning($"Sound: no effect or music named '{key}'; playing silence.");
+            return Silence(key, EffectRenderer.Rate);
+        });
+    }
+
+    /// <summary>Renders the named clips now, e.g. on a loader thread before a scene needs them.</summary>
+    public void Prewarm(IReadOnlyList<string> names)
+    {
+        for (int i = 0; i < names.Count; i++) Get(names[i]);
+    }
+
+    bool Add(string name, Func<AudioClip> render)
+    {
+        if (clips.ContainsKey(name))
+        {
+            Debug.LogWarning($"Sound: '{name}' is defined twice; the first definition is kept.");
+            return false;
+        }
+        clips.Add(name, new Lazy<AudioClip>(render, LazyThreadSafetyMode.ExecutionAndPublication));
+        return true;
+    }
+
+    static AudioClip RenderEffect(SoundRecipe recipe)
+    {
+        try
+        {
+            return new AudioClip(recipe.Name, EffectRenderer.ForThisThread.Render(recipe), 1, EffectRenderer.Rate);
+        }
+        catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
+        {
+            Debug.LogError($"Sound: effect '{recipe.Name}' failed to render ({e.Message}); using silence.");
+            return Silence(recipe.Name, EffectRenderer.Rate);
+        }
+    }
+
+    static AudioClip RenderMusic(MusicStyle style)
+    {
+        if (MusicRenderer.Problem(style) is { } problem)
+        {
+            Debug.LogError($"Sound: music '{style.Name}' cannot be rendered: {problem}; using silence.");
+            return Silence(style.Name, MusicRenderer.Rate);
+        }
+        try
+        {
+            return new AudioClip(style.Name, MusicRenderer.Render(style), 1, MusicRenderer.Rate);
+        }
+        catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
+        {
+            Debug.LogError($"Sound: music '{style.Name}' failed to render ({e.Message}); using silence.");
+            return Silence(style.Name, MusicRenderer.Rate);
+        }
+    }
+
+    static AudioClip Silence(string name, int rate) => new(name, new float[(int)(FallbackSeconds * rate)], 1, rate);
+}

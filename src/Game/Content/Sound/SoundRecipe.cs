@@ -1,0 +1,15 @@
+namespace Game.Content.Sound;
+
+/// <summary>A named effect: its layers plus a little shared space (echo, room) and tone.</summary>
+public sealed record SoundRecipe(string Name, uint Seed, SoundLayer[] Layers)
+{
+    public float EchoSeconds { get; init; }
+    public float EchoFeedback { get; init; } = 0.3f;
+    public float EchoMix { get; init; } = 0.3f;
+    public float Room { get; init; }
+    public float RoomSize { get; init; } = 0.5f;
+    /// <summary>Final low-pass corner that keeps the top end soft.</summary>
+    public float Tone { get; init; } = 7000f;
+    /// <summary>Target peak after mastering, about -3 dBFS.</summary>
+    public float Peak { get; init; } = 0.7f;
+}

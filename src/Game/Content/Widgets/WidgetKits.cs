@@ -1,0 +1,181 @@
+using Engine.Skeleton;
+
+namespace Game.Content.Widgets;
+
+/// <summary>
+/// The looks and timings of every UI skeleton widget: which animations each has, how long they run,
+/// how they move, and the event each raises at its end. The dialog flows depend on this table; where
+/// an event would harm the player, the kit leaves it out and says why.
+/// </summary>
+public static class WidgetKits
+{
+    static readonly Dictionary<string, SkeletonData> Cache = new(StringComparer.Ordinal);
+    static readonly object Gate = new();
+
+    // Shared timings.
+    public const float InDuration = 0.35f;
+    public const float OutDuration = 0.25f;
+    public const float ClickDuration = 0.2f;
+
+    static SkeletonData Cached(string key, Func<SkeletonData> make)
+    {
+        lock (Gate)
+        {
+            if (!Cache.TryGetValue(key, out var data)) Cache[key] = data = make();
+            return data;
+        }
+    }
+
+    /// <summary>An event for each named animation of a press; null raises nothing.</summary>
+    public readonly record struct Press(string Animation, string? Event);
+
+    /// <summary>
+    /// A dialog panel: "in" pops it up (raising <paramref name="inEvent"/> at its end), "out" shrinks it
+    /// away (raising <paramref name="outEvent"/>), and every idle name loops a slow breath.
+    /// </summary>
+    public static SkeletonData Dialog(string key, float w, float h, string? title, string? inEvent, string? outEvent, string[] idles, string panel = "ui/panel", bool dim = false)
+        => Cached("dialog:" + key, () =>
+        {
+            var b = new SkeletonBuilder(key, w, h).Bone("panel");
+            if (dim) b.Slot("dim", "root", "ui/black", 6000, 6000, color: new Color(1, 1, 1, 0.6f));
+            b.Slot("shadow", "panel", "ui/black", w * 0.96f, h * 0.94f, 0, -14, color: new Color(1, 1, 1, 0.22f));
+            b.Slot("panel", "panel", panel, w, h);
+            if (title is not null) b.Slot("ribbon", "panel", "ui/ribbon", Math.Min(w * 0.9f, 560), 112, 0, h / 2f - 8);
+            b.Animation("in", InDuration, a =>
+            {
+                a.Scale("panel", 0f, 0.25f, 0.25f, KeyEase.OutQuad).Scale("panel", 0.22f, 1.06f, 1.06f, KeyEase.InOutSine).Scale("panel", InDuration, 1f, 1f);
+                FadeIn(a, "panel", 0.12f);
+                FadeIn(a, "shadow", 0.2f, 0.22f);
+                if (title is not null) FadeIn(a, "ribbon", 0.16f);
+                if (dim) FadeIn(a, "dim", 0.25f, 0.6f);
+                if (inEvent is not null) a.Event(InDuration, inEvent);
+            });
+            b.Animation("out", OutDuration, a =>
+            {
+                a.Scale("panel", 0f, 1f, 1f, KeyEase.OutQuad).Scale("panel", 0.06f, 1.05f, 1.05f, KeyEase.InBack).Scale("panel", OutDuration, 0.2f, 0.2f);
+                FadeOut(a, "panel", OutDuration);
+                FadeOut(a, "shadow", OutDuration, 0.22f);
+                if (title is not null) FadeOut(a, "ribbon", OutDuration);
+                if (dim) FadeOut(a, "dim", OutDuration, 0.6f);
+                if (outEvent is not null) a.Event(OutDuration, outEvent);
+            });
+            foreach (var idle in idles) b.Animation(idle, 2.4f, Breathe("panel"));
+            return b.Build();
+        });
+
+    /// <summary>
+    /// A button: "idle" and the other idle names pulse gently, each press animation squashes it and
+    /// raises its event at the end, "in" pops it up.
+    /// </summary>
+    public static SkeletonData Button(string key, string art, float w, float h, string? icon, float iconSize, Press[] presses, string[] idles, string? inEvent = null)
+        => Cached("button:" + key, () =>
+        {
+            var b = new SkeletonBuilder(key, w, h).Bone("body");
+            b.Slot("base", "body", art, w, h);
+            if (icon is not null) b.Slot("icon", "body", icon, iconSize, iconSize);
+            foreach (var press in presses)
+            {
+                b.Animation(press.Animation, ClickDuration, a =>
+                {
+                    a.Scale("body", 0f, 1f, 1f, KeyEase.OutQuad).Scale("body", 0.06f, 0.88f, 0.88f, KeyEase.OutQuad)
+                     .Scale("body", 0.14f, 1.06f, 1.06f, KeyEase.InOutSine).Scale("body", ClickDuration, 1f, 1f);
+                    if (press.Event is not null) a.Event(ClickDuration, press.Event);
+                });
+            }
+            foreach (var idle in idles) b.Animation(idle, 1.6f, Pulse("body", 1.6f));
+            b.Animation("in", 0.3f, a =>
+            {
+                a.Scale("body", 0f, 0f, 0f, KeyEase.OutBack).Scale("body", 0.3f, 1f, 1f);
+                if (inEvent is not null) a.Event(0.3f, inEvent);
+            });
+            return b.Build();
+        });
+
+    /// <summary>The hint button: it pops in, presses, and loops a wiggle that draws the eye ("hint").</summary>
+    public static SkeletonData HintButton() => Cached("hint-button", () =>
+        new SkeletonBuilder("hint-button", 96, 96).Bone("body")
+            .Slot("base", "body", "ui/button_round_blue", 96, 96)
+            .Slot("icon", "body", "ui/icon_hint", 60, 60)
+            .Animation("in", 0.3f, a => a.Scale("body", 0f, 0f, 0f, KeyEase.OutBack).Scale("body", 0.3f, 1f, 1f).Event(0.3f, "end_in"))
+            .Animation("click", ClickDuration, a => a.Scale("body", 0f, 1f, 1f).Scale("body", 0.07f, 0.85f, 0.85f, KeyEase.OutQuad).Scale("body", ClickDuration, 1f, 1f).Event(ClickDuration, "end_click"))
+            .Animation("hint", 2.0f, a => a.Rotate("body", 0f, 0f, KeyEase.InOutSine).Rotate("body", 1.5f, 0f, KeyEase.InOutSine).Rotate("body", 1.62f, 10f, KeyEase.InOutSine)
+                .Rotate("body", 1.74f, -10f, KeyEase.InOutSine).Rotate("body", 1.86f, 6f, KeyEase.InOutSine).Rotate("body", 2.0f, 0f))
+            .Build());
+
+    /// <summary>A music or sound switch: the icon shows on or off, with a bounce when it changes.</summary>
+    public static SkeletonData Toggle(string key, string onIcon, string offIcon) => Cached("toggle:" + key, () =>
+    {
+        var b = new SkeletonBuilder(key, 96, 96).Bone("body")
+            .Slot("base", "body", "ui/button_round_orange", 96, 96)
+            .Slot("icon", "body", null, attachment: "on")
+            .Region("icon", "on", onIcon, 60, 60)
+            .Region("icon", "off", offIcon, 60, 60);
+        foreach (var (anim, icon, bounce) in new[] { (key + "_on", "on", true), (key + "_off", "off", true), ("idle_on", "on", false), ("idle_off", "off", false) })
+        {
+            b.Animation(anim, bounce ? 0.25f : 0.05f, a =>
+            {
+                a.Attachment("icon", 0f, icon);
+                if (bounce) a.Scale("body", 0f, 0.8f, 0.8f, KeyEase.OutBack).Scale("body", 0.25f, 1f, 1f);
+            });
+        }
+        return b.Build();
+    });
+
+    /// <summary>The hint marker: a ring that pulses around the item.</summary>
+    public static SkeletonData HintRing() => Cached("hint-ring", () =>
+        new SkeletonBuilder("hint-ring", 200, 200).Bone("ring")
+            .Slot("ring", "ring", "ui/hint_ring", 200, 200)
+            .Animation("hint", 1.0f, a => a.Scale("ring", 0f, 0.9f, 0.9f, KeyEase.InOutSine).Scale("ring", 0.5f, 1.12f, 1.12f, KeyEase.InOutSine).Scale("ring", 1.0f, 0.9f, 0.9f)
+                .Alpha("ring", 0f, 1f, KeyEase.InOutSine).Alpha("ring", 0.5f, 0.7f, KeyEase.InOutSine).Alpha("ring", 1f, 1f)
+                .Rotate("ring", 0f, 0f).Rotate("ring", 1f, -30f))
+            .Build());
+
+    /// <summary>The gift box hiding a special item: "animation" bursts it away.</summary>
+    public static SkeletonData SpecialCover() => Cached("special-cover", () =>
+        new SkeletonBuilder("special-cover", 100, 100).Bone("box")
+            .Slot("glow", "box", "ui/found_glow", 110, 110, color: new Color(1, 1, 1, 0.55f))
+            .Slot("box", "box", "ui/gift_box", 84, 84)
+            .Animation("animation", 0.5f, a => a.Scale("box", 0f, 1f, 1f).Scale("box", 0.12f, 1.25f, 0.8f, KeyEase.OutQuad).Scale("box", 0.5f, 1.8f, 1.8f)
+                .Alpha("box", 0.1f, 1f).Alpha("box", 0.5f, 0f).Alpha("glow", 0f, 0.55f).Alpha("glow", 0.5f, 0f))
+            .Build());
+
+    /// <summary>Soft light behind a dialog (rays), turning slowly.</summary>
+    public static SkeletonData Glow(string key, float size) => Cached("glow:" + key, () =>
+        new SkeletonBuilder(key, size, size).Bone("glow")
+            .Slot("glow", "glow", "ui/found_glow", size, size, color: new Color(1, 1, 1, 0.7f))
+            .Animation("in", InDuration, a => { a.Scale("glow", 0f, 0.3f, 0.3f, KeyEase.OutBack).Scale("glow", InDuration, 1f, 1f); FadeIn(a, "glow", InDuration, 0.7f); })
+            .Animation("idle", 6f, a => a.Rotate("glow", 0f, 0f).Rotate("glow", 6f, -180f).Scale("glow", 0f, 1f, 1f, KeyEase.InOutSine).Scale("glow", 3f, 1.08f, 1.08f, KeyEase.InOutSine).Scale("glow", 6f, 1f, 1f))
+            .Animation("out", OutDuration, a => { a.Scale("glow", OutDuration, 0.3f, 0.3f); FadeOut(a, "glow", OutDuration, 0.7f); })
+            .Build());
+
+    /// <summary>A round offer bubble that pops in, raises "end", then loops "pick" to catch the eye.</summary>
+    public static SkeletonData OfferBubble() => Cached("offer-bubble", () =>
+        new SkeletonBuilder("offer-bubble", 120, 120).Bone("body")
+            .Slot("base", "body", "ui/video_bubble", 120, 120)
+            .Animation("in", 0.35f, a => a.Scale("body", 0f, 0f, 0f, KeyEase.OutBack).Scale("body", 0.35f, 1f, 1f).Event(0.35f, "end"))
+            .Animation("pick", 1.2f, a => a.Scale("body", 0f, 1f, 1f, KeyEase.InOutSine).Scale("body", 0.6f, 1.1f, 1.1f, KeyEase.InOutSine).Scale("body", 1.2f, 1f, 1f)
+                .Rotate("body", 0f, -6f, KeyEase.InOutSine).Rotate("body", 0.6f, 6f, KeyEase.InOutSine).Rotate("body", 1.2f, -6f))
+            .Animation("idle", 1.2f, Pulse("body", 1.2f))
+            .Build());
+
+    /// <summary>A title ribbon that pops in and out.</summary>
+    public static SkeletonData Ribbon(string key, float w) => Cached("ribbon:" + key, () =>
+        new SkeletonBuilder(key, w, 112).Bone("ribbon")
+            .Slot("ribbon", "ribbon", "ui/ribbon", w, 112)
+            .Animation("in", InDuration, a => { a.Scale("ribbon", 0f, 0.2f, 1f, KeyEase.OutBack).Scale("ribbon", InDuration, 1f, 1f); FadeIn(a, "ribbon", 0.15f); })
+            .Animation("out", OutDuration, a => { a.Scale("ribbon", OutDuration, 0.2f, 1f); FadeOut(a, "ribbon", OutDuration); })
+            .Animation("idle", 2.4f, Breathe("ribbon"))
+            .Build());
+
+    /// <summary>A slow, barely visible breath that keeps an idle panel alive.</summary>
+    static Action<AnimationBuilder> Breathe(string bone) => a =>
+        a.Scale(bone, 0f, 1f, 1f, KeyEase.InOutSine).Scale(bone, 1.2f, 1.012f, 1.012f, KeyEase.InOutSine).Scale(bone, 2.4f, 1f, 1f);
+
+    /// <summary>A gentle pulse for idle buttons.</summary>
+    static Action<AnimationBuilder> Pulse(string bone, float duration) => a =>
+        a.Scale(bone, 0f, 1f, 1f, KeyEase.InOutSine).Scale(bone, duration / 2, 1.04f, 1.04f, KeyEase.InOutSine).Scale(bone, duration, 1f, 1f);
+
+    static void FadeIn(AnimationBuilder a, string slot, float until, float alpha = 1f) => a.Alpha(slot, 0f, 0f).Alpha(slot, until, alpha);
+
+    static void FadeOut(AnimationBuilder a, string slot, float until, float alpha = 1f) => a.Alpha(slot, 0f, alpha).Alpha(slot, until, 0f);
+}

@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>How the program wants the game started.</summary>
+public sealed record GameOptions
+{
+    /// <summary>Developer start: go straight into this find-it level.</summary>
+    public int? StartLevel { get; init; }
+}

@@ -1,0 +1,42 @@
+using Engine.Hosting;
+using Game.Content.Art;
+using Game.Content.Levels;
+using Game.Core;
+using Game.FindIt;
+using Game.Scenes.GamePlay;
+using Game.Scenes.Holding;
+
+namespace Game;
+
+/// <summary>What the program needs from the game: its scenes, its templates, and where to start.</summary>
+public static class GameSetup
+{
+    /// <summary>The scenes by build index: 0 "MainMenu", 1 "GamePlay", 2 "Animation".</summary>
+    public static SceneRegistry CreateScenes() => new SceneRegistry()
+        .Add("MainMenu", () => HoldingScreen.Build("MainMenu"))
+        .Add(GamePlayScene.Name, () => GamePlayScene.Build(Art))
+        .Add("Animation", () => HoldingScreen.Build("Animation"));
+
+    static ArtCatalogue? art;
+
+    static ArtCatalogue Art => art ?? throw new InvalidOperationException("GameSetup.Register has not run");
+
+    /// <summary>Registers the boards "Map_1" … "Map_100" and prepares the art; returns the scene to start on.</summary>
+    public static int Register(GameHost host, GameOptions options)
+    {
+        art = ArtCatalogue.Load(host.Assets.Root);
+        art.ApplyBorders(host);
+        foreach (var spec in LevelTable.All)
+        {
+            var row = spec;
+            host.Templates.Register("Map_" + row.Level, () => BoardTemplate.Build(BoardPlanner.Plan(row, Art)));
+        }
+        host.TargetFrameRate = 60;
+        if (options.StartLevel is int level)
+        {
+            GM._level = Math.Clamp(level, 1, StoryLevels.LevelCount);
+            return host.Scenes.Registry.IndexOf(GamePlayScene.Name);
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,13 @@
+global using System.Numerics;
+global using Engine;
+global using Engine.Audio;
+global using Engine.Input;
+global using Engine.Objects;
+global using Engine.Rendering;
+global using Engine.Scenes;
+global using Engine.Storage;
+global using Engine.Timing;
+global using Engine.UI;
+global using Debug = Engine.Debug;
+global using Random = Engine.Random;
+global using SkeletonEvent = Engine.Skeleton.Event;

@@ -1,0 +1,69 @@
+using Engine.Tweening;
+using Game.Content.Art;
+using Game.Core;
+using Game.FindIt;
+using Game.Scenes.Kit;
+using Game.Scenes.Shared;
+
+namespace Game.Scenes.GamePlay;
+
+/// <summary>
+/// The find-it level ("GamePlay"): the controller, the sound manager, the board holder (the board
+/// itself comes from the level's template), the top and bottom bars, the treasures, the dialogs of
+/// the level, and the tap blockers. Each area has its own builder.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = "GamePlay";
+
+    public static void Build(ArtCatalogue art)
+    {
+        int level = Math.Clamp(GM._level, 1, StoryLevels.LevelCount);
+        int chapter = StoryLevels.ChapterOf(level);
+
+        ServicesBuilder.Build();
+        ServicesBuilder.Camera(new Color(0.08f, 0.06f, 0.1f, 1));
+        var sounds = SoundsBuilder.Build(GameAudio.Effects, [], GameAudio.LevelMusic);
+
+        var gm = new GameObject("GM").AddComponent<GM>();
+        gm.soundManager = sounds;
+
+        var canvas = Ui.Canvas("Canvas");
+        gm.canvas = canvas.Rect();
+
+        var holder = canvas.Node("CanvasHD", UiAnchor.Stretch);
+        holder.Picture("Backing", "ui/black", UiAnchor.Stretch, color: new Color(0.08f, 0.06f, 0.1f, 1));
+        gm.CanvasHD = holder;
+
+        HudBuilder.Build(canvas, gm, art, level);
+        ItemBarBuilder.Build(canvas, gm);
+        var total = TreasuresBuilder.BuildTray(canvas, art, chapter);
+
+        var warning = canvas.Picture("warning", "ui/warning_vignette", UiAnchor.Stretch);
+        warning.gameObject.SetActive(false);
+        gm.realTime!.warning = warning.gameObject;
+
+        TreasuresBuilder.BuildIntro(canvas, art);
+        LoseDialogBuilder.Build(canvas, gm);
+        RetryDialogBuilder.Build(canvas, gm);
+        WinDialogBuilder.Build(canvas, gm, total);
+        PauseDialogBuilder.Build(canvas, gm, sounds);
+        EconomyBuilder.Build(canvas);
+        var quit = QuitDialogBuilder.Build(canvas);
+        gm.gameObject.AddComponent<LevelKeys>().pauseManager = quit;
+
+        // For the first 0.3 s nothing can be tapped.
+        gm.anti_Click = canvas.Blocker("anti_Click", 0f).gameObject;
+
+        var black = canvas.Picture("BG_Black", "ui/black", UiAnchor.Stretch, color: new Color(1, 1, 1, 0));
+        black.raycastTarget = true;
+        var fade = black.gameObject.AddComponent<TweenAnimation>();
+        fade.kind = TweenAnimationKind.Fade;
+        fade.endFloat = 1f;
+        fade.duration = 0.45f;
+        fade.id = "fade";
+        fade.autoPlay = false;
+        black.gameObject.SetActive(false);
+        gm.BG_Black = black.gameObject;
+    }
+}

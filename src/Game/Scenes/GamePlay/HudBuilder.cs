@@ -1,0 +1,98 @@
+using Game.Content.Art;
+using Game.Content.Widgets;
+using Game.Core;
+using Game.FindIt;
+using Game.Scenes.Kit;
+
+namespace Game.Scenes.GamePlay;
+
+/// <summary>The bar along the top of a level: pause, level name, countdown with its bar, treasures, hint; and the time offer.</summary>
+public static class HudBuilder
+{
+    const float Height = 92;
+
+    public static void Build(GameObject canvas, GM gm, ArtCatalogue art, int level)
+    {
+        var hud = canvas.Node("HUD", UiAnchor.StretchTop, 0, 0, 0, Height);
+        hud.Picture("Shade", "ui/black", UiAnchor.Stretch, color: new Color(1, 1, 1, 0.28f));
+
+        // Pause: the button itself takes the tap; the widget on it animates the press.
+        var pause = hud.Node("btnPause", UiAnchor.TopLeft, 58, -46, 84, 84);
+        var pauseHit = pause.AddComponent<Image>();
+        pauseHit.color = Color.clear;
+        var pauseButton = pause.AddComponent<Button>();
+        pauseButton.onClick.AddListener(gm.Btn_Pause_Click);
+        gm.btnPause = pause;
+        gm.btn_Click_Pause = pause.Widget("Visual", WidgetKits.Button("pause", "ui/button_round_green", 84, 84, "ui/icon_pause", 50,
+            [new("click_pause", "end_click_pause")], ["idle"]), UiAnchor.Stretch, start: "idle");
+        pauseButton.targetGraphic = gm.btn_Click_Pause.anim;
+
+        int chapter = StoryLevels.ChapterOf(level);
+        string place = art.Places.TryGetValue(chapter, out var p) ? p : "";
+        hud.Label("LevelName", "Level " + level, 30, UiAnchor.TopLeft, 250, -32, 240, 40, Ui.Cream, TextAnchor.MiddleLeft, outline: Ui.Ink);
+        hud.Label("PlaceName", place, 20, UiAnchor.TopLeft, 250, -64, 240, 30, new Color(1, 0.93f, 0.8f, 0.9f), TextAnchor.MiddleLeft, bold: false);
+
+        BuildTimer(hud, gm);
+        BuildHint(hud, gm);
+        BuildTimeOffer(canvas, gm);
+    }
+
+    static void BuildTimer(GameObject hud, GM gm)
+    {
+        var timer = hud.Node("Timer", UiAnchor.Top, 0, -46, 460, 80);
+        var frame = timer.Picture("Frame", "ui/timer_frame", UiAnchor.Center, 28, -12, 380, 40);
+        var fill = frame.gameObject.Picture("Fill", "ui/timer_fill", UiAnchor.Stretch);
+        fill.gameObject.Inset(5, 5, 5, 5);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        var bar = fill.gameObject.AddComponent<StatusCrossbar>();
+        var sprites = Engine.Hosting.GameHost.Current.Sprites;
+        bar.lstCrossbar.Add(sprites.Get("ui/timer_fill"));
+        bar.lstCrossbar.Add(sprites.Get("ui/timer_fill_low"));
+        fill.gameObject.AddComponent<TimerBar>();
+        gm.crossBar = bar;
+
+        timer.Picture("Clock", "ui/icon_clock", UiAnchor.Center, -178, -6, 62, 62);
+        var text = timer.Label("RealTime", "02:00", 30, UiAnchor.Center, 28, 20, 200, 40, new Color(248 / 255f, 223 / 255f, 179 / 255f, 1), outline: Ui.Ink);
+        var outline = text.GetComponent<Outline>()!;
+        outline.effectColor = new Color(0.35f, 0.05f, 0, 0.9f);
+        outline.enabled = false;
+        var realTime = text.gameObject.AddComponent<RealTime>();
+        realTime.timerText = text;
+        gm.realTime = realTime;
+    }
+
+    static void BuildHint(GameObject hud, GM gm)
+    {
+        var hint = hud.Node("Hint", UiAnchor.TopRight, -60, -48, 96, 96);
+        var g = hint.AddComponent<Engine.Skeleton.SkeletonGraphic>();
+        g.skeletonData = WidgetKits.HintButton();
+        var status = hint.AddComponent<Status_Hint>();
+        status.anim = g;
+        var hit = hint.HitArea("Hit", gm.Hint);
+        hit.targetGraphic = g;
+
+        var badge = hint.Picture("bgHint", "ui/button_round_orange", UiAnchor.Center, 30, 30, 40, 40);
+        status.bgHint = badge.gameObject;
+        status.txtHint = hint.Label("txtHint", "1", 22, UiAnchor.Center, 30, 31, 40, 30, Ui.Cream, outline: Ui.Ink);
+        status.icVideo = hint.Picture("icVideo", "ui/icon_video", UiAnchor.Center, 30, -30, 40, 40).gameObject;
+        var coin = hint.Node("icCoin", UiAnchor.Center, 26, -30, 70, 34);
+        coin.Picture("Coin", "ui/coin", UiAnchor.Left, 16, 0, 30, 30);
+        coin.Label("Price", "100", 20, UiAnchor.Right, -20, 0, 44, 30, Ui.Cream, outline: Ui.Ink);
+        status.icCoin = coin;
+        gm.Hint_Spine = status;
+    }
+
+    /// <summary>"+60 s for a video", shown by the countdown in the last 16 seconds.</summary>
+    static void BuildTimeOffer(GameObject canvas, GM gm)
+    {
+        var offer = canvas.Node("videoTime", UiAnchor.Top, 0, -168, 150, 150);
+        var bubble = offer.Widget(SpineGraphic.VideoOfferButtonName, WidgetKits.OfferBubble(), UiAnchor.Center, 0, 10, 118, 118, "in", false);
+        bubble.AddEvent();
+        var hit = Controls.AddHitArea(bubble, gm.btn_AddMoreTime_WatchVideo);
+        offer.Label("Label", "+60 s", 26, UiAnchor.Bottom, 0, 12, 150, 36, Ui.Cream, outline: Ui.Ink);
+        offer.SetActive(false);
+        gm.videoTime = offer;
+        _ = hit;
+    }
+}

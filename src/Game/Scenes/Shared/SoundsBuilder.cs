@@ -1,0 +1,35 @@
+using Game.Audio;
+
+namespace Game.Scenes.Shared;
+
+/// <summary>Builds a scene's sound manager: one source per effect (named as the effect) and the music lists.</summary>
+public static class SoundsBuilder
+{
+    public static SoundsManager Build(IEnumerable<string> effects, IEnumerable<string> menuMusic, IEnumerable<string> levelMusic, int storyBank = 0)
+    {
+        var root = new GameObject("SoundsManager");
+        var manager = root.AddComponent<SoundsManager>();
+        var library = GameAudio.Library;
+        foreach (var name in effects) manager.lstSounds.Add(Source(root, name, library.Get(name), false));
+        foreach (var name in menuMusic) manager.lstMusics.Add(Source(root, name, library.Get(name), true));
+        foreach (var name in levelMusic) manager.lstMusicsInGame.Add(Source(root, name, library.Get(name), true));
+        if (storyBank > 0)
+        {
+            var bank = new GameObject("SoundChapter_Anim");
+            bank.transform.SetParent(root.transform, false);
+            for (int i = 0; i < storyBank; i++) new GameObject("Track" + i).transform.SetParent(bank.transform, false);
+            manager.SoundChapter_Anim = bank;
+        }
+        return manager;
+    }
+
+    static AudioSource Source(GameObject parent, string name, AudioClip clip, bool loop)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        var s = go.AddComponent<AudioSource>();
+        s.clip = clip;
+        s.loop = loop;
+        return s;
+    }
+}

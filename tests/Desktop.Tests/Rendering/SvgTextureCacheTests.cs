@@ -1,0 +1,119 @@
+using Desktop.Rendering;
+using Desktop.Tests.Support;
+
+namespace Desktop.Tests.Rendering;
+
+public class SvgTextureCacheTests
+{
+    [Fact]
+    public void Pixels_are_stored_premultiplied_so_edges_blend_without_dark_fringes()
+    {
+        var store = new FakeTextureStore();
+        using var cache = new SvgTextureCache(store);
+        cache.BeginFrame(1);
+        cache.Get(TestArt.Sprite(TestArt.HalfRed), 32, 32, repeat: false);
+        var (r, g, b, a) = store.CentrePixels.Single();
+        Assert.InRange(a, 126, 130);
+        Assert.InRange(r, a - 2, a + 2);
+        Assert.Equal(0, g);
+        Assert.Equal(0, b);
+    }
+
+    [Fact]
+    public void A_sprite_scaled_by_a_tween_is_not_rasterised_every_frame()
+    {
+        var store = new FakeTextureStore();
+        using var cache = new SvgTextureCache(store);
+        var sprite = TestArt.Sprite(TestArt.Ellipse);
+        // A popup growing from 40% to 100% over half a second, then holding.
+        for (int f = 1; f <= 60; f++)
+        {
+            cache.BeginFrame(f);
+            float s = Math.Min(1f, 0.4f + 0.6f * f / 30f);
+            cache.Get(sprite, 300 * s, 150 * s, repeat: false);
+            cache.EndFrame();
+        }
+        Assert.InRange(cache.RasterCount, 1, 6);
+        var last = store.Uploads[^1].texture;
+        Assert.True(last.Width >= 300 && last.Height >= 150, $"final raster {last.Width}x{last.Height}");
+    }
+
+    [Fact]
+    public void A_bigger_raster_serves_smaller_draws_down_to_half_its_size()
+    {
+        var store = new FakeTextureStore();
+        using var cache = new SvgTextureCache(store);
+        var sprite = TestArt.Sprite(TestArt.Ellipse);
+        cache.BeginFrame(1);
+        var big = cache.Get(sprite, 400, 200, repeat: false);
+        Assert.Equal(big, cache.Get(sprite, 220, 110, repeat: false));
+        Assert.Equal(1, cache.RasterCount);
+
+        var small = cache.Get(sprite, 100, 50, repeat: false);
+        Assert.NotEqual(big, small);
+        Assert.Equal(2, cache.RasterCount);
+
+        // Wrapping is a property of the texture: a repeating strip gets its own.
+        var strip = cache.Get(sprite, 400, 200, repeat: true);
+        Assert.NotEqual(big, strip);
+        Assert.True(store.Uploads[^1].repeat);
+    }
+
+    [Fact]
+    public void Over_budget_the_least_recently_drawn_textures_go_but_never_those_of_this_frame()
+    {
+        var store = new FakeTextureStore();
+        // Room for about two 256×128 textures (128 KB each).
+        using var cache = new SvgTextureCache(store, budgetBytes: 300 * 1024);
+        var sprites = Enumerable.Range(0, 4).Select(i => TestArt.Sprite(TestArt.Ellipse, "s" + i)).ToArray();
+
+        cache.BeginFrame(1);
+        foreach (var s in sprites) cache.Get(s, 250, 125, repeat: false);
+        // All four are on screen this frame: over budget for now, nothing pulled from under the frame.
+        Assert.Equal(4, store.Live);
+
+        cache.BeginFrame(2);
+        cache.Get(sprites[3], 250, 125, repeat: false);
+        cache.Get(sprites[0], 60, 30, repeat: false);
+        // The new small texture made room by dropping the least recently used ones.
+        Assert.True(cache.Bytes <= cache.BudgetBytes, $"{cache.Bytes} bytes cached");
+        Assert.Contains(store.Released, t => t == store.Uploads[0].texture || t == store.Uploads[1].texture);
+        Assert.DoesNotContain(store.Released, t => t == store.Uploads[3].texture);
+
+        // An evicted sprite comes back by rasterising again, from its SVG.
+        int before = cache.RasterCount;
+        cache.BeginFrame(3);
+        cache.Get(sprites[1], 250, 125, repeat: false);
+        Assert.Equal(before + 1, cache.RasterCount);
+    }
+
+    [Fact]
+    public void Broken_art_shows_the_stand_in_logs_once_and_is_not_parsed_again()
+    {
+        using var log = new LogCapture();
+        var store = new FakeTextureStore();
+        using var cache = new SvgTextureCache(store);
+        var broken = TestArt.Broken("broken-texture-" + Guid.NewGuid());
+        for (int f = 1; f <= 3; f++)
+        {
+            cache.BeginFrame(f);
+            Assert.Equal(store.StandIn, cache.Get(broken, 64, 64, repeat: false));
+            Assert.Equal(store.StandIn, cache.Get(broken, 128, 128, repeat: false));
+        }
+        Assert.Empty(store.Uploads);
+        Assert.Equal(1, log.Count(broken.name));
+    }
+
+    [Fact]
+    public void Disposing_releases_every_texture()
+    {
+        var store = new FakeTextureStore();
+        var cache = new SvgTextureCache(store);
+        cache.BeginFrame(1);
+        cache.Get(TestArt.Sprite(TestArt.Ellipse, "a"), 64, 32, false);
+        cache.Get(TestArt.Sprite(TestArt.Ellipse, "b"), 64, 32, true);
+        cache.Dispose();
+        Assert.Equal(0, store.Live);
+        Assert.Equal(0, cache.Bytes);
+    }
+}

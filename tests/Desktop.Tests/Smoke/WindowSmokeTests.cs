@@ -1,0 +1,46 @@
+using Desktop.Cli;
+using Desktop.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Desktop.Tests.Smoke;
+
+/// <summary>The real program in a real window under Xvfb: it draws, saves a screenshot and exits.</summary>
+public class WindowSmokeTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void The_gallery_draws_a_frame_that_is_not_blank()
+    {
+        if (!ProgramRunner.OnPath("xvfb-run"))
+        {
+            output.WriteLine("SKIPPED: xvfb-run is not on PATH, so no window can be opened here");
+            return;
+        }
+        using var temp = new TempFolder();
+        var png = temp.File("gallery.png");
+        var (exit, stdout, stderr) = ProgramRunner.Run("xvfb-run",
+            ["-a", "-s", "-screen 0 1280x720x24", "dotnet", ProgramRunner.ProgramPath,
+                "--gallery", "--data-dir", temp.Path, "--screenshot", png, "--frames", "20"]);
+        output.WriteLine(stdout);
+        output.WriteLine(stderr);
+
+        Assert.Equal(0, exit);
+        Assert.True(File.Exists(png), "no screenshot was written");
+        var (w, h, colours) = PngStats.Read(png);
+        Assert.Equal((1280, 720), (w, h));
+        Assert.True(colours > 50, $"only {colours} distinct colours: the frame looks blank");
+        // The run logged into its data folder and closed cleanly.
+        var log = File.ReadAllText(Path.Combine(temp.Path, DataDirectory.LogFileName));
+        Assert.Contains("Screenshot written", log);
+        Assert.DoesNotContain("ERROR", log);
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_and_exits_before_touching_the_window()
+    {
+        using var temp = new TempFolder();
+        var (exit, _, stderr) = ProgramRunner.Run("dotnet", [ProgramRunner.ProgramPath, "--data-dir", temp.Path],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(1, exit);
+        Assert.Contains(DisplayCheck.NoDisplayMessage, stderr);
+    }
+}
