@@ -5,4 +5,7 @@ public sealed record GameOptions
 {
     /// <summary>Developer start: go straight into this find-it level.</summary>
     public int? StartLevel { get; init; }
+
+    /// <summary>Developer scenario run on the started level (for screenshots), or null.</summary>
+    public string? Scenario { get; init; }
 }

@@ -21,9 +21,24 @@ public static class GameSetup
 
     static ArtCatalogue Art => art ?? throw new InvalidOperationException("GameSetup.Register has not run");
 
+    static Task? prewarm;
+
+    /// <summary>
+    /// Synthesises every clip on worker threads, effects and level music first, so the first scene
+    /// rarely waits for a sound; a scene asking for a clip not yet made waits only for that one.
+    /// </summary>
+    static void PrewarmSounds()
+    {
+        if (prewarm is not null) return;
+        var library = Scenes.Shared.GameAudio.Library;
+        var names = library.EffectNames.Concat(Scenes.Shared.GameAudio.LevelMusic).Concat(library.MusicNames).Distinct().ToArray();
+        prewarm = Task.Run(() => Parallel.ForEach(names, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, n => library.Get(n)));
+    }
+
     /// <summary>Registers the boards "Map_1" … "Map_100" and prepares the art; returns the scene to start on.</summary>
     public static int Register(GameHost host, GameOptions options)
     {
+        PrewarmSounds();
         art = ArtCatalogue.Load(host.Assets.Root);
         art.ApplyBorders(host);
         foreach (var spec in LevelTable.All)
@@ -32,6 +47,12 @@ public static class GameSetup
             host.Templates.Register("Map_" + row.Level, () => BoardTemplate.Build(BoardPlanner.Plan(row, Art)));
         }
         host.TargetFrameRate = 60;
+        if (options.Scenario is { } scenario)
+        {
+            var dev = new GameObject("DevScenario").AddComponent<Dev.DevScenario>();
+            dev.scenario = scenario;
+            EngineObject.DontDestroyOnLoad(dev.gameObject);
+        }
         if (options.StartLevel is int level)
         {
             GM._level = Math.Clamp(level, 1, StoryLevels.LevelCount);

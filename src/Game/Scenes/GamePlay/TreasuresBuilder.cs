@@ -34,7 +34,7 @@ public static class TreasuresBuilder
             s.AddComponent<SpecialItems>().specID = spec.Id;
             s.Picture("Picture", spec.Sprite, UiAnchor.Stretch).preserveAspect = true;
             // Until it is collected, the treasure shows only as a dark silhouette.
-            var cover = s.Picture("Cover", spec.Sprite, UiAnchor.Stretch, color: new Color(0.22f, 0.17f, 0.27f, 1f));
+            var cover = s.Picture("Cover", spec.Sprite, UiAnchor.Stretch, color: new Color(0.1f, 0.08f, 0.14f, 1f));
             cover.preserveAspect = true;
             var shine = s.Picture("Lit", spec.Sprite, UiAnchor.Stretch);
             shine.preserveAspect = true;

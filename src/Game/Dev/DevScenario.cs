@@ -1,0 +1,62 @@
+using System.Collections;
+using Game.Core;
+using Game.FindIt;
+
+namespace Game.Dev;
+
+/// <summary>
+/// Developer scenarios that put a level into a state worth a screenshot: items found with a hint
+/// showing, the lose dialog, the win dialog, the pause dialog. They press the same buttons a
+/// player would, through the buttons' own listeners.
+/// </summary>
+public sealed class DevScenario : Behaviour
+{
+    public static readonly string[] Names = ["found2-hint", "lose", "win", "pause", "intro"];
+
+    public string scenario = "";
+
+    protected override void Start() => StartCoroutine(Run());
+
+    IEnumerator Run()
+    {
+        yield return new WaitForSeconds(0.5f);
+        var gm = GM.instance;
+        var level = Level.instance;
+        if (gm is null || level is null)
+        {
+            Debug.LogWarning($"Scenario \"{scenario}\" needs a level on screen");
+            yield break;
+        }
+        switch (scenario)
+        {
+            case "found2-hint":
+                Tap(level.lstHint.Count > 0 ? level.lstHint[0] : null);
+                yield return new WaitForSeconds(1.2f);
+                Tap(level.lstHint.Count > 0 ? level.lstHint[0] : null);
+                yield return new WaitForSeconds(1.5f);
+                Prefs.SetInt(StoreKeys.Hint, Math.Max(1, Prefs.GetInt(StoreKeys.Hint)));
+                gm.Hint();
+                break;
+            case "lose":
+                if (RealTime.instance is { } rt) rt.timer = 0.05f;
+                break;
+            case "win":
+                foreach (var item in level.lstHint.ToArray())
+                {
+                    Tap(item);
+                    yield return new WaitForSeconds(0.4f);
+                }
+                break;
+            case "pause":
+                gm.Btn_Pause_Click();
+                break;
+            case "intro":
+                break;
+            default:
+                Debug.LogWarning($"Unknown scenario \"{scenario}\"; known: {string.Join(", ", Names)}");
+                break;
+        }
+    }
+
+    static void Tap(GameObject? go) => go?.GetComponent<Button>()?.onClick.Invoke();
+}
