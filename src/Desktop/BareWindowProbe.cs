@@ -12,7 +12,7 @@ internal static class BareWindowProbe
     public static int Run(WindowMode mode)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(RaylibPlatform.Flags);
         Raylib.InitWindow(mode.Size.Width, mode.Size.Height, RaylibPlatform.Title);
         if (!Raylib.IsWindowReady())
         {

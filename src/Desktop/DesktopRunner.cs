@@ -54,12 +54,12 @@ internal static class DesktopRunner
     {
         // fontconfig and the SVG libraries' start-up run while the window opens.
         var faces = Task.Run(FontLocator.Locate);
-        SvgWarmUp.Start();
+        var warmUp = SvgWarmUp.Start();
         RaylibLog.Install();
         RaylibPlatform platform;
         try
         {
-            platform = new RaylibPlatform(WindowMode.From(options), faces);
+            platform = new RaylibPlatform(WindowMode.From(options), faces, warmUp);
         }
         catch (InvalidOperationException e)
         {
@@ -67,6 +67,7 @@ internal static class DesktopRunner
             return 1;
         }
 
+        double windowMs = ProcessClock.ElapsedMs;
         using (platform)
         {
             var scenes = GameEntry.CreateScenes();
@@ -79,7 +80,9 @@ internal static class DesktopRunner
                 Store = new FileStore(DataDirectory.StorePath(dataDir)),
                 DataPath = dataDir,
             });
+            long registerStart = System.Diagnostics.Stopwatch.GetTimestamp();
             int gameStart = GameEntry.Register(host, options);
+            Debug.Log($"Window open after {windowMs:F0} ms; game set up in {System.Diagnostics.Stopwatch.GetElapsedTime(registerStart).TotalMilliseconds:F0} ms");
             if (!options.Gallery) start = gameStart;
             var loop = new FrameLoop(host, platform.RaylibRenderer, options);
             int exit = loop.Run(start);

@@ -36,7 +36,9 @@ internal sealed class FrameLoop
     /// <summary>Runs until the host quits; the exit code is 1 only when a requested screenshot failed.</summary>
     public int Run(int startScene)
     {
+        long buildStart = Stopwatch.GetTimestamp();
         host.Start(startScene);
+        Debug.Log($"Scene \"{host.Scenes.Active.name}\" built in {Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds:F0} ms");
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frames = 0;

@@ -19,6 +19,7 @@ internal sealed class RaylibPlatform : IPlatform
 {
     public const string Title = "Hidden Chapters";
     const int DefaultFps = 60;
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
 
     readonly RaylibRenderer renderer;
     readonly SkiaSpriteRasterizer rasterizer = new();
@@ -34,12 +35,14 @@ internal sealed class RaylibPlatform : IPlatform
     bool closeReported;
     bool disposed;
 
-    public RaylibPlatform(WindowMode mode, Task<(FontFace regular, FontFace bold)> faces)
+    public RaylibPlatform(WindowMode mode, Task<(FontFace regular, FontFace bold)> faces, Task? svgWarmUp = null)
     {
         uncapped = mode.Uncapped;
         // VSync stays off (the frame cap paces us) and so does MSAA: the art comes anti-aliased from
         // Skia, and 4x MSAA more than doubled the frame time on the software renderer (3.4 → 9 ms).
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Always-run: raylib would otherwise block inside its event poll while minimised, before the
+        // game heard of the pause (and saved). Poll throttles a minimised window itself.
+        Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(mode.Size.Width, mode.Size.Height, Title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3 display?)");
@@ -47,7 +50,7 @@ internal sealed class RaylibPlatform : IPlatform
         Raylib.SetWindowMinSize(320, 180);
         SetTargetFrameRate(-1);
         if (mode.Fullscreen) ToggleFullscreen();
-        renderer = new RaylibRenderer(faces);
+        renderer = new RaylibRenderer(faces, svgWarmUp);
         focused = Raylib.IsWindowFocused();
         everFocused = focused;
         // Opening the sound device can take a while; the first frames do not wait for it.

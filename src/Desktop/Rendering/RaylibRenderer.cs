@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Desktop.Typography;
 using Engine;
 using Engine.Rendering;
@@ -10,6 +11,8 @@ namespace Desktop.Rendering;
 /// <summary>
 /// The window's renderer. Everything is drawn as premultiplied-alpha textured quads in one blend
 /// mode: sprites rasterised from SVG, glyphs from baked atlases, plain colours from the white texture.
+/// A frame is recorded first and played back at its end, so the art it lacks is known before any of
+/// it is drawn and is rasterised in one parallel pass.
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -19,12 +22,17 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly FontCache fonts;
     readonly TextRenderer text;
     readonly ClipStack clips = new();
+    readonly List<DrawCommand> commands = new(512);
+    readonly List<SpriteDraw> spriteDraws = new(512);
+    readonly List<TextDraw> textDraws = new(128);
+    readonly List<Rect> clipRects = new(8);
+    Color clearColor;
     string? capturePath;
     bool inFrame;
 
-    public RaylibRenderer(Task<(FontFace regular, FontFace bold)> faces)
+    public RaylibRenderer(Task<(FontFace regular, FontFace bold)> faces, Task? svgWarmUp = null)
     {
-        textures = new SvgTextureCache(store);
+        textures = new SvgTextureCache(store, warmUp: svgWarmUp);
         sprites = new SpriteDrawer(textures);
         fonts = new FontCache(faces);
         text = new TextRenderer(fonts);
@@ -52,41 +60,53 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         FrameIndex++;
         textures.BeginFrame(FrameIndex);
         text.BeginFrame(FrameIndex);
-        clips.Clear();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRaylib(clear));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Mirrored transforms (negative scale) flip the winding; nothing here is one-sided.
-        Rlgl.DisableBackfaceCulling();
+        clearColor = clear;
+        commands.Clear();
+        spriteDraws.Clear();
+        textDraws.Clear();
+        clipRects.Clear();
         inFrame = true;
     }
 
-    public void DrawSprite(in SpriteDraw draw) => sprites.Draw(draw);
+    public void DrawSprite(in SpriteDraw draw)
+    {
+        if (!inFrame) return;
+        sprites.Prepare(draw);
+        commands.Add(new DrawCommand(DrawCommandKind.Sprite, spriteDraws.Count));
+        spriteDraws.Add(draw);
+    }
 
-    public void DrawText(in TextDraw draw) => text.Draw(draw);
+    public void DrawText(in TextDraw draw)
+    {
+        if (!inFrame) return;
+        commands.Add(new DrawCommand(DrawCommandKind.Text, textDraws.Count));
+        textDraws.Add(draw);
+    }
 
     public void PushClip(Rect screenPixels)
     {
-        var clip = clips.Push(screenPixels);
-        var (x, y, w, h) = ClipStack.ToPixels(clip);
-        Raylib.BeginScissorMode(x, y, w, h);
+        if (!inFrame) return;
+        commands.Add(new DrawCommand(DrawCommandKind.PushClip, clipRects.Count));
+        clipRects.Add(screenPixels);
     }
 
     public void PopClip()
     {
-        if (clips.Depth == 0) return;
-        if (clips.Pop(out var below))
-        {
-            var (x, y, w, h) = ClipStack.ToPixels(below);
-            Raylib.BeginScissorMode(x, y, w, h);
-        }
-        else Raylib.EndScissorMode();
+        if (inFrame) commands.Add(new DrawCommand(DrawCommandKind.PopClip, 0));
     }
 
     public void EndFrame()
     {
         if (!inFrame) return;
         inFrame = false;
+        textures.ResolvePending();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib(clearColor));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Mirrored transforms (negative scale) flip the winding; nothing here is one-sided.
+        Rlgl.DisableBackfaceCulling();
+        Replay();
         if (clips.Depth > 0)
         {
             clips.Clear();
@@ -101,6 +121,37 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndDrawing();
         textures.EndFrame();
         Presented = true;
+    }
+
+    void Replay()
+    {
+        var spriteList = CollectionsMarshal.AsSpan(spriteDraws);
+        var texts = CollectionsMarshal.AsSpan(textDraws);
+        foreach (var c in CollectionsMarshal.AsSpan(commands))
+        {
+            switch (c.Kind)
+            {
+                case DrawCommandKind.Sprite:
+                    sprites.Draw(spriteList[c.Index]);
+                    break;
+                case DrawCommandKind.Text:
+                    text.Draw(texts[c.Index]);
+                    break;
+                case DrawCommandKind.PushClip:
+                    var (x, y, w, h) = ClipStack.ToPixels(clips.Push(clipRects[c.Index]));
+                    Raylib.BeginScissorMode(x, y, w, h);
+                    break;
+                case DrawCommandKind.PopClip:
+                    if (clips.Depth == 0) break;
+                    if (clips.Pop(out var below))
+                    {
+                        var (bx, by, bw, bh) = ClipStack.ToPixels(below);
+                        Raylib.BeginScissorMode(bx, by, bw, bh);
+                    }
+                    else Raylib.EndScissorMode();
+                    break;
+            }
+        }
     }
 
     void Capture(string path)

@@ -21,40 +21,79 @@ internal sealed class SpriteDrawer
 
     public SpriteDrawer(SvgTextureCache textures) => this.textures = textures;
 
+    /// <summary>Tells the texture cache what this draw will need, so a frame's missing art is made in one parallel pass.</summary>
+    public void Prepare(in SpriteDraw d)
+    {
+        if (Need(d, out var sprite, out float w, out float h, out bool repeat)) textures.Request(sprite, w, h, repeat);
+    }
+
     public void Draw(in SpriteDraw d)
     {
         var color = PremultipliedColor.From(d.Color);
         if (color.IsInvisible) return;
-        var m = d.Transform;
         var local = d.Local;
         if (!(MathF.Abs(local.width) > 0 && MathF.Abs(local.height) > 0)) return;
-        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
-        float sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
-        if (!(sx > 0 && sy > 0)) return;
-
-        var sprite = d.Sprite;
-        var uv = d.Uv.width == 0 && d.Uv.height == 0 ? Rect.unit : d.Uv;
-        if (sprite is null)
+        var uv = UvOf(d);
+        if (d.Sprite is null)
         {
             if (whiteTexture == 0) whiteTexture = Rlgl.GetTextureIdDefault();
             DrawShape(whiteTexture, d, local, Rect.unit, color, snap: d.Type == ImageType.Simple);
             return;
         }
-
+        if (!Need(d, out var sprite, out float w, out float h, out bool repeat)) return;
+        var tex = textures.Get(sprite, w, h, repeat);
         switch (d.Type)
         {
             case ImageType.Sliced when sprite.HasBorder:
-                DrawSliced(d, sprite, sx, sy, color);
+                DrawSliced(tex.Id, d, sprite, color);
                 return;
             case ImageType.Tiled:
-                DrawTiled(d, sprite, sx, sy, color);
+                var tile = sprite.size * BorderScaleOf(d);
+                var tiles = new Rect(0, 0, MathF.Abs(local.width) / tile.X, MathF.Abs(local.height) / tile.Y);
+                Emit(tex.Id, d.Transform, local, tiles, d.FlipX, d.FlipY, color, snap: false);
                 return;
         }
-        bool repeat = uv.xMin < 0 || uv.yMin < 0 || uv.xMax > 1 || uv.yMax > 1;
-        float uw = MathF.Max(1e-4f, MathF.Abs(uv.width)), uh = MathF.Max(1e-4f, MathF.Abs(uv.height));
-        var tex = textures.Get(sprite, MathF.Abs(local.width) * sx / uw, MathF.Abs(local.height) * sy / uh, repeat);
         DrawShape(tex.Id, d, local, uv, color, snap: d.Type == ImageType.Simple && !repeat);
     }
+
+    /// <summary>
+    /// The picture size in pixels a draw needs (the whole picture, whatever part of it shows) and
+    /// whether it repeats. False when nothing would be drawn.
+    /// </summary>
+    static bool Need(in SpriteDraw d, out Sprite sprite, out float width, out float height, out bool repeat)
+    {
+        sprite = d.Sprite!;
+        width = height = 0;
+        repeat = false;
+        if (d.Sprite is null || d.Color.a <= 0) return false;
+        var m = d.Transform;
+        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        float sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        if (!(sx > 0 && sy > 0) || !(MathF.Abs(d.Local.width) > 0 && MathF.Abs(d.Local.height) > 0)) return false;
+        float bs = BorderScaleOf(d);
+        switch (d.Type)
+        {
+            case ImageType.Sliced when sprite.HasBorder:
+                // Rasterise at the scale the borders are drawn at, so the corners are pixel-exact.
+                width = sprite.size.X * bs * sx;
+                height = sprite.size.Y * bs * sy;
+                return true;
+            case ImageType.Tiled:
+                width = sprite.size.X * bs * sx;
+                height = sprite.size.Y * bs * sy;
+                repeat = true;
+                return width > 0 && height > 0;
+        }
+        var uv = UvOf(d);
+        repeat = uv.xMin < 0 || uv.yMin < 0 || uv.xMax > 1 || uv.yMax > 1;
+        width = MathF.Abs(d.Local.width) * sx / MathF.Max(1e-4f, MathF.Abs(uv.width));
+        height = MathF.Abs(d.Local.height) * sy / MathF.Max(1e-4f, MathF.Abs(uv.height));
+        return true;
+    }
+
+    static Rect UvOf(in SpriteDraw d) => d.Uv.width == 0 && d.Uv.height == 0 ? Rect.unit : d.Uv;
+
+    static float BorderScaleOf(in SpriteDraw d) => d.BorderScale > 0 ? d.BorderScale : 1f;
 
     /// <summary>A simple or filled shape of one texture.</summary>
     void DrawShape(uint tex, in SpriteDraw d, Rect local, Rect uv, PremultipliedColor color, bool snap)
@@ -74,27 +113,14 @@ internal sealed class SpriteDrawer
         Emit(tex, d.Transform, local, uv, d.FlipX, d.FlipY, color, snap);
     }
 
-    void DrawSliced(in SpriteDraw d, Sprite sprite, float sx, float sy, PremultipliedColor color)
+    void DrawSliced(uint tex, in SpriteDraw d, Sprite sprite, PremultipliedColor color)
     {
-        float bs = d.BorderScale > 0 ? d.BorderScale : 1f;
-        // Rasterise at the scale the borders are drawn at, so the corners are pixel-exact.
-        var tex = textures.Get(sprite, sprite.size.X * bs * sx, sprite.size.Y * bs * sy, repeat: false);
         var b = sprite.border;
         var size = sprite.size;
         var uvBorder = new Vector4(b.X / size.X, b.Y / size.Y, b.Z / size.X, b.W / size.Y);
-        int n = NineSlice.Build(d.Local, b * bs, uvBorder, slices);
+        int n = NineSlice.Build(d.Local, b * BorderScaleOf(d), uvBorder, slices);
         for (int i = 0; i < n; i++)
-            Emit(tex.Id, d.Transform, slices[i].Local, slices[i].Uv, false, false, color, snap: false);
-    }
-
-    void DrawTiled(in SpriteDraw d, Sprite sprite, float sx, float sy, PremultipliedColor color)
-    {
-        float bs = d.BorderScale > 0 ? d.BorderScale : 1f;
-        var tile = sprite.size * bs;
-        if (tile.X <= 0 || tile.Y <= 0) return;
-        var tex = textures.Get(sprite, tile.X * sx, tile.Y * sy, repeat: true);
-        var uv = new Rect(0, 0, MathF.Abs(d.Local.width) / tile.X, MathF.Abs(d.Local.height) / tile.Y);
-        Emit(tex.Id, d.Transform, d.Local, uv, d.FlipX, d.FlipY, color, snap: false);
+            Emit(tex, d.Transform, slices[i].Local, slices[i].Uv, false, false, color, snap: false);
     }
 
     void DrawRadial(uint tex, in SpriteDraw d, Rect local, Rect uv, PremultipliedColor color)

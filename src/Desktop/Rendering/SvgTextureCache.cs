@@ -9,8 +9,10 @@ namespace Desktop.Rendering;
 /// Sprite art as textures at the size it is drawn. Sizes are bucketed (see <see cref="SizeBuckets"/>);
 /// a cached raster up to twice the needed size is reused rather than making a smaller one. Textures
 /// live in one least-recently-used list under a memory budget; the ones drawn this frame are never
-/// evicted. When a frame has already spent its rasterising budget, a sprite that has some texture
-/// keeps it for now and gets its better size in a later frame.
+/// evicted. A frame first <see cref="Request"/>s what it will draw; <see cref="ResolvePending"/>
+/// then parses and rasterises all of it in parallel, so a new scene's art costs about as long as
+/// its biggest picture rather than the sum of them. When a frame has already spent its rasterising
+/// budget, a sprite that has some texture keeps it for now and gets its better size later.
 /// </summary>
 public sealed class SvgTextureCache : IDisposable
 {
@@ -20,14 +22,17 @@ public sealed class SvgTextureCache : IDisposable
 
     readonly ITextureStore store;
     readonly LinkedList<Entry> lru = new();
+    readonly List<Job> pending = new();
+    Task? warmUp;
     int frame;
     long frameTicks;
     int frameRasters;
 
-    public SvgTextureCache(ITextureStore store, long budgetBytes = DefaultBudgetBytes)
+    public SvgTextureCache(ITextureStore store, long budgetBytes = DefaultBudgetBytes, Task? warmUp = null)
     {
         this.store = store;
         BudgetBytes = budgetBytes;
+        this.warmUp = warmUp;
     }
 
     public long BudgetBytes { get; }
@@ -54,15 +59,105 @@ public sealed class SvgTextureCache : IDisposable
     /// <summary>The texture to draw the sprite with when its whole picture covers <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/> pixels.</summary>
     public GpuTexture Get(Sprite sprite, float pixelWidth, float pixelHeight, bool repeat)
     {
-        if (sprite.RendererData is not SpriteTextures st || !ReferenceEquals(st.Cache, this))
-        {
-            st = new SpriteTextures(this, sprite);
-            sprite.RendererData = st;
-        }
+        var st = Slot(sprite);
         if (st.Broken) return store.StandIn;
         var (needW, needH) = SizeBuckets.ForDrawSize(pixelWidth, pixelHeight);
+        var best = Find(st, needW, needH, repeat, out var fallback);
+        if (best is null)
+        {
+            if (fallback is not null && FrameRasterMs > FrameRasterBudgetMs) best = fallback;
+            else best = Rasterize(st, needW, needH, repeat) ?? fallback;
+            if (best is null) return store.StandIn;
+        }
+        Touch(best);
+        return best.Texture;
+    }
 
-        Entry? best = null, fallback = null;
+    void Touch(Entry e)
+    {
+        e.LastUsedFrame = frame;
+        if (ReferenceEquals(lru.First, e.Node)) return;
+        lru.Remove(e.Node);
+        lru.AddFirst(e.Node);
+    }
+
+    /// <summary>Says that this frame will draw the sprite at this size; <see cref="ResolvePending"/> makes what is missing.</summary>
+    public void Request(Sprite sprite, float pixelWidth, float pixelHeight, bool repeat)
+    {
+        var st = Slot(sprite);
+        if (st.Broken) return;
+        var (needW, needH) = SizeBuckets.ForDrawSize(pixelWidth, pixelHeight);
+        if (Find(st, needW, needH, repeat, out _) is { } found)
+        {
+            // Asked for this frame counts as drawn this frame: the uploads to come must not evict it.
+            Touch(found);
+            return;
+        }
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var j = pending[i];
+            if (ReferenceEquals(j.Owner, st) && j.Repeat == repeat && SizeBuckets.Serves(j.Width, needW) && SizeBuckets.Serves(j.Height, needH)) return;
+        }
+        pending.Add(new Job(st, needW, needH, repeat));
+    }
+
+    public int PendingCount => pending.Count;
+
+    /// <summary>
+    /// Parses and rasterises every requested picture at once on the thread pool, then uploads them.
+    /// Skia pictures are immutable, so many threads may play one back.
+    /// </summary>
+    public void ResolvePending()
+    {
+        if (pending.Count == 0) return;
+        long start = Stopwatch.GetTimestamp();
+        if (warmUp is not null)
+        {
+            // The SVG library sets up shared tables on first use: let the warm-up finish that alone.
+            warmUp.Wait();
+            warmUp = null;
+        }
+        var jobs = pending.ToArray();
+        pending.Clear();
+        Resolve(jobs);
+        frameTicks += Stopwatch.GetTimestamp() - start;
+    }
+
+    void Resolve(Job[] jobs)
+    {
+        var targets = new RasterBatch.Target[jobs.Length];
+        for (int i = 0; i < jobs.Length; i++)
+            targets[i] = new RasterBatch.Target(jobs[i].Owner.Sprite, jobs[i].Owner.Picture, jobs[i].Width, jobs[i].Height);
+        var results = RasterBatch.Run(targets);
+        for (int i = 0; i < jobs.Length; i++)
+        {
+            var j = jobs[i];
+            var r = results[i];
+            if (r.Picture is not null) j.Owner.Picture ??= r.Picture;
+            using var bitmap = r.Bitmap;
+            if (r.Problem is not null)
+            {
+                j.Owner.Broken = true;
+                BrokenArt.Report(j.Owner.Sprite, r.Problem);
+            }
+            if (bitmap is null || j.Owner.Broken) continue;
+            Add(j.Owner, store.Upload(bitmap, j.Repeat), j.Repeat);
+        }
+    }
+
+    SpriteTextures Slot(Sprite sprite)
+    {
+        if (sprite.RendererData is SpriteTextures st && ReferenceEquals(st.Cache, this)) return st;
+        st = new SpriteTextures(this, sprite);
+        sprite.RendererData = st;
+        return st;
+    }
+
+    /// <summary>The smallest cached raster that serves the need, and the biggest one of any size as a stand-in.</summary>
+    static Entry? Find(SpriteTextures st, int needW, int needH, bool repeat, out Entry? fallback)
+    {
+        Entry? best = null;
+        fallback = null;
         var entries = st.Entries;
         for (int i = 0; i < entries.Count; i++)
         {
@@ -73,19 +168,7 @@ public sealed class SvgTextureCache : IDisposable
                 && (best is null || e.Texture.Bytes < best.Texture.Bytes))
                 best = e;
         }
-        if (best is null)
-        {
-            if (fallback is not null && FrameRasterMs > FrameRasterBudgetMs) best = fallback;
-            else best = Rasterize(st, needW, needH, repeat) ?? fallback;
-            if (best is null) return store.StandIn;
-        }
-        best.LastUsedFrame = frame;
-        if (!ReferenceEquals(lru.First, best.Node))
-        {
-            lru.Remove(best.Node);
-            lru.AddFirst(best.Node);
-        }
-        return best.Texture;
+        return best;
     }
 
     Entry? Rasterize(SpriteTextures st, int width, int height, bool repeat)
@@ -105,14 +188,7 @@ public sealed class SvgTextureCache : IDisposable
             }
             GpuTexture texture;
             using (var bitmap = st.Picture.Render(width, height)) texture = store.Upload(bitmap, repeat);
-            var entry = new Entry(st, texture, repeat) { LastUsedFrame = frame };
-            st.Entries.Add(entry);
-            lru.AddFirst(entry.Node);
-            Bytes += texture.Bytes;
-            RasterCount++;
-            frameRasters++;
-            Evict();
-            return entry;
+            return Add(st, texture, repeat);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -124,6 +200,18 @@ public sealed class SvgTextureCache : IDisposable
         {
             frameTicks += Stopwatch.GetTimestamp() - start;
         }
+    }
+
+    Entry Add(SpriteTextures st, GpuTexture texture, bool repeat)
+    {
+        var entry = new Entry(st, texture, repeat) { LastUsedFrame = frame };
+        st.Entries.Add(entry);
+        lru.AddFirst(entry.Node);
+        Bytes += texture.Bytes;
+        RasterCount++;
+        frameRasters++;
+        Evict();
+        return entry;
     }
 
     void Evict()
@@ -151,6 +239,8 @@ public sealed class SvgTextureCache : IDisposable
     {
         while (lru.First is { } node) Remove(node.Value);
     }
+
+    readonly record struct Job(SpriteTextures Owner, int Width, int Height, bool Repeat);
 
     sealed class SpriteTextures(SvgTextureCache cache, Sprite sprite)
     {

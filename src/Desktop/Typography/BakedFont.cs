@@ -49,8 +49,6 @@ internal sealed unsafe class BakedFont : IDisposable
 
     public int GlyphPadding => font.GlyphPadding;
 
-    public long Bytes => (long)font.Texture.Width * font.Texture.Height * 2;
-
     public bool Has(int codepoint) => indexOf.ContainsKey(codepoint);
 
     /// <summary>Asks for a character the atlas lacks; it arrives at the next <see cref="Rebake"/>.</summary>

@@ -21,7 +21,7 @@ internal sealed class FontCache : IDisposable
     readonly Dictionary<int, (int lastFrame, int streak)> requests = new();
     readonly HashSet<int> charSet = new();
     readonly List<int> chars;
-    readonly List<int> sweepScratch = new();
+    readonly List<int> sweepScratch = new(64);
     FontFace? regular, bold;
     int frame;
     int bakesThisFrame;
@@ -32,8 +32,6 @@ internal sealed class FontCache : IDisposable
         chars = CharacterSet.Base();
         foreach (var c in chars) charSet.Add(c);
     }
-
-    public int BakedCount => baked[0].Count + baked[1].Count;
 
     /// <summary>Characters every size should carry from now on (the game's texts).</summary>
     public void AddCharacters(string text)
@@ -127,8 +125,9 @@ internal sealed class FontCache : IDisposable
             var sizes = baked[f];
             if (sizes.Count <= KeepSizes / 2) continue;
             sweepScratch.Clear();
-            foreach (var (px, font) in sizes)
-                if (frame - font.LastUsedFrame > SweepEvery) sweepScratch.Add(px);
+            // By index: a SortedList's foreach enumerator is a class, and this runs mid-game.
+            for (int i = 0; i < sizes.Count; i++)
+                if (frame - sizes.Values[i].LastUsedFrame > SweepEvery) sweepScratch.Add(sizes.Keys[i]);
             foreach (var px in sweepScratch)
             {
                 if (sizes.Count <= KeepSizes / 2) break;

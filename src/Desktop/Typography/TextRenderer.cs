@@ -19,12 +19,11 @@ internal sealed class TextRenderer : IDisposable
     readonly FontCache fonts;
     readonly Dictionary<TextKey, TextBlock> blocks = new();
     readonly List<TextLine> lines = new();
-    readonly List<TextKey> sweepScratch = new();
+    // Sized up front: the sweeps run mid-game and should not grow lists then.
+    readonly List<TextKey> sweepScratch = new(64);
     int frame;
 
     public TextRenderer(FontCache fonts) => this.fonts = fonts;
-
-    public int CachedBlocks => blocks.Count;
 
     public void BeginFrame(int frameIndex)
     {

@@ -105,6 +105,39 @@ public class SvgTextureCacheTests
     }
 
     [Fact]
+    public void A_frames_requests_are_rasterised_together_and_then_drawn_without_more_work()
+    {
+        using var log = new LogCapture();
+        var store = new FakeTextureStore();
+        using var cache = new SvgTextureCache(store);
+        var sprites = Enumerable.Range(0, 12).Select(i => TestArt.Sprite(TestArt.Ellipse, "batch" + i)).ToArray();
+        var broken = TestArt.Broken("broken-batch-" + Guid.NewGuid());
+
+        cache.BeginFrame(1);
+        foreach (var s in sprites)
+        {
+            cache.Request(s, 200, 100, repeat: false);
+            // Asked twice in a frame (two images of one sprite): made once.
+            cache.Request(s, 190, 95, repeat: false);
+        }
+        cache.Request(broken, 64, 64, repeat: false);
+        Assert.Equal(13, cache.PendingCount);
+
+        cache.ResolvePending();
+        Assert.Equal(0, cache.PendingCount);
+        Assert.Equal(12, store.Uploads.Count);
+        foreach (var s in sprites) cache.Get(s, 200, 100, repeat: false);
+        Assert.Equal(store.StandIn, cache.Get(broken, 64, 64, repeat: false));
+        Assert.Equal(12, cache.RasterCount);
+        Assert.Equal(1, log.Count(broken.name));
+
+        // Already made: the next frame asks for nothing.
+        cache.BeginFrame(2);
+        foreach (var s in sprites) cache.Request(s, 200, 100, repeat: false);
+        Assert.Equal(0, cache.PendingCount);
+    }
+
+    [Fact]
     public void Disposing_releases_every_texture()
     {
         var store = new FakeTextureStore();
