@@ -71,6 +71,7 @@ internal static class DesktopRunner
         using (platform)
         {
             var scenes = GameEntry.CreateScenes();
+            GalleryScene.StartPage = options.GalleryPage;
             if (options.Gallery && scenes.IndexOf(GalleryScene.SceneName) < 0) scenes.Add(GalleryScene.SceneName, GalleryScene.Build);
             int start = options.Gallery ? scenes.IndexOf(GalleryScene.SceneName) : 0;
             using var host = new GameHost(new HostOptions

@@ -35,12 +35,24 @@ public static class LaunchCommandLine
             HelpName = "N",
             CustomParser = r => PositiveInt(r, "--level"),
         };
+        var galleryPage = new Option<int>("--gallery-page")
+        {
+            Description = "With --gallery: open on page N (1 drawing, 2 controls)",
+            HelpName = "N",
+            DefaultValueFactory = _ => 1,
+            CustomParser = r => PositiveInt(r, "--gallery-page") ?? 1,
+        };
+        var scenario = new Option<string?>("--scenario")
+        {
+            Description = "Developer: with --level, play a scripted moment for a screenshot (" + string.Join(", ", Game.Dev.DevScenario.Names) + ")",
+            HelpName = "NAME",
+        };
         var probe = new Option<bool>("--bare-window-probe") { Description = "Time a bare window's first frame", Hidden = true };
         var uncapped = new Option<bool>("--uncapped") { Description = "No frame-rate cap (measurements)", Hidden = true };
 
         var root = new RootCommand("Hidden Chapters: a find-it puzzle game.")
         {
-            dataDir, reset, windowed, fullscreen, screenshot, frames, gallery, level, probe, uncapped,
+            dataDir, reset, windowed, fullscreen, screenshot, frames, gallery, galleryPage, level, scenario, probe, uncapped,
         };
         root.Validators.Add(r =>
         {
@@ -69,6 +81,8 @@ public static class LaunchCommandLine
             Frames = result.GetValue(frames),
             Gallery = result.GetValue(gallery),
             Level = result.GetValue(level),
+            GalleryPage = result.GetValue(galleryPage),
+            Scenario = result.GetValue(scenario),
             BareWindowProbe = result.GetValue(probe),
             Uncapped = result.GetValue(uncapped),
         }, 0);

@@ -24,6 +24,12 @@ public sealed record LaunchOptions
     /// <summary>Start the developer gallery instead of the game.</summary>
     public bool Gallery { get; init; }
 
+    /// <summary>The gallery page to open on.</summary>
+    public int GalleryPage { get; init; } = 1;
+
+    /// <summary>Developer: a scripted moment to play on the started level.</summary>
+    public string? Scenario { get; init; }
+
     /// <summary>Developer start at a level; the game may ignore it.</summary>
     public int? Level { get; init; }
 

@@ -33,15 +33,20 @@ public static class GalleryScene
 
     const string Sample = "Hidden Chapters — àéîõü ß ÆØÅ 0123456789";
 
+    /// <summary>The page the gallery opens on (1: drawing, 2: controls).</summary>
+    public static int StartPage { get; set; } = 1;
+
     public static void Build()
     {
         var host = GameHost.Current;
         var canvas = new GameObject("Canvas", true);
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
-        var root = canvas.transform;
-
-        Panel(root, "Background", new Vector2(0, 0), new Vector2(1280, 720), null, new Color(0.16f, 0.18f, 0.22f));
+        Panel(canvas.transform, "Background", new Vector2(0, 0), new Vector2(1280, 720), null, new Color(0.16f, 0.18f, 0.22f));
+        // Two pages side by side in a horizontal scroll view: drag, use the tabs or the arrow keys.
+        var pages = GalleryPages.Build(canvas.transform, StartPage);
+        var root = pages.Page(0);
+        GalleryControls.Build(pages.Page(1));
         var animator = canvas.AddComponent<GalleryAnimator>();
 
         var panel = SpriteLibrary.FromSvgText("gallery/panel", PanelSvg);
@@ -169,7 +174,7 @@ public static class GalleryScene
         return list;
     }
 
-    static GameObject Ui(Transform parent, string name, Vector2 position, Vector2 size)
+    internal static GameObject Ui(Transform parent, string name, Vector2 position, Vector2 size)
     {
         var go = new GameObject(name, true);
         go.transform.SetParent(parent, false);
@@ -179,7 +184,7 @@ public static class GalleryScene
         return go;
     }
 
-    static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Sprite? sprite, Color color)
+    internal static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Sprite? sprite, Color color)
     {
         var img = Ui(parent, name, position, size).AddComponent<Image>();
         img.sprite = sprite;
@@ -187,7 +192,7 @@ public static class GalleryScene
         return img;
     }
 
-    static void Fill(Image img, FillMethod method, int origin, float amount)
+    internal static void Fill(Image img, FillMethod method, int origin, float amount)
     {
         img.type = ImageType.Filled;
         img.fillMethod = method;
@@ -195,7 +200,7 @@ public static class GalleryScene
         img.fillAmount = amount;
     }
 
-    static Text Label(Transform parent, string name, Vector2 position, Vector2 size, string text, int fontSize, Color color)
+    internal static Text Label(Transform parent, string name, Vector2 position, Vector2 size, string text, int fontSize, Color color)
     {
         var t = Ui(parent, name, position, size).AddComponent<Text>();
         t.text = text;

@@ -64,7 +64,8 @@ public sealed class AudioMixer
         {
             var v = voices[i];
             if (v.Paused) continue;
-            float gain = v.Mute ? 0f : v.Volume * MasterVolume;
+            // A clip still being made plays as silence, keeping its clock.
+            float gain = v.Mute || !v.Clip.IsReady ? 0f : v.Volume * MasterVolume;
             if (!MixVoice(v, stereo, frames, outputRate, gain)) voices.RemoveAt(i);
         }
         for (int i = 0; i < stereo.Length; i++)
@@ -78,7 +79,9 @@ public sealed class AudioMixer
     static bool MixVoice(AudioVoice v, Span<float> stereo, int frames, int outputRate, float gain)
     {
         var clip = v.Clip;
-        var data = clip.Samples;
+        // Never wait for a clip still being made: it is silent until ready.
+        var data = clip.IsReady ? clip.Samples : [];
+        if (data.Length < clip.samples * clip.channels) gain = 0f;
         int total = clip.samples;
         int ch = clip.channels;
         double step = (double)clip.frequency / outputRate;

@@ -40,8 +40,7 @@ public sealed class RealTime : Behaviour
         if (timer >= 0)
         {
             if (gm is null || !gm.isPause) timer -= Time.deltaTime;
-            time = TimeSpan.FromMilliseconds(Math.Truncate(timer * 1000.0));
-            Show(time.Minutes, time.Seconds);
+            ShowTimer();
         }
         else
         {
@@ -82,7 +81,17 @@ public sealed class RealTime : Behaviour
         if (timerText is null || (minutes == shownMinutes && seconds == shownSeconds)) return;
         shownMinutes = minutes;
         shownSeconds = seconds;
-        timerText.text = string.Format("{0:D2}:{1:D2}", minutes, seconds);
+        timerText.text = Label(minutes, seconds);
+    }
+
+    // "mm:ss" for every second up to an hour, made once: the label changes every second.
+    static readonly string?[] Labels = new string?[3600];
+
+    static string Label(int minutes, int seconds)
+    {
+        int i = minutes * 60 + seconds;
+        if (i < 0 || i >= Labels.Length) return string.Format("{0:D2}:{1:D2}", minutes, seconds);
+        return Labels[i] ??= string.Format("{0:D2}:{1:D2}", minutes, seconds);
     }
 
     void SetOutline(bool on)
@@ -91,9 +100,17 @@ public sealed class RealTime : Behaviour
         if (outline is not null) outline.enabled = on;
     }
 
+    void ShowTimer()
+    {
+        time = TimeSpan.FromMilliseconds(Math.Truncate(timer * 1000.0));
+        Show(time.Minutes, time.Seconds);
+    }
+
     public void AddTimer()
     {
         timer += 60;
+        // Shown at once: a continue after a loss would otherwise keep "00:00" up, now in the normal colour.
+        ShowTimer();
         if (timerText is not null) timerText.color = NormalColor;
         SetOutline(false);
     }

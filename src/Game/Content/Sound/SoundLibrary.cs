@@ -85,15 +85,22 @@ public sealed class SoundLibrary
             Debug.LogError($"Sound: music '{style.Name}' cannot be rendered: {problem}; using silence.");
             return Silence(style.Name, MusicRenderer.Rate);
         }
-        try
+        // Music is long: its length is known from the style, so the clip exists at once and its
+        // samples are made on a worker; it plays silent for the moment they take.
+        int frames = (int)Math.Round(style.Seconds * MusicRenderer.Rate);
+        var samples = Task.Run(() =>
         {
-            return new AudioClip(style.Name, MusicRenderer.Render(style), 1, MusicRenderer.Rate);
-        }
-        catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
-        {
-            Debug.LogError($"Sound: music '{style.Name}' failed to render ({e.Message}); using silence.");
-            return Silence(style.Name, MusicRenderer.Rate);
-        }
+            try
+            {
+                return MusicRenderer.Render(style);
+            }
+            catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
+            {
+                Debug.LogError($"Sound: music '{style.Name}' failed to render ({e.Message}); using silence.");
+                return new float[frames];
+            }
+        });
+        return new AudioClip(style.Name, 1, MusicRenderer.Rate, frames, samples);
     }
 
     static AudioClip Silence(string name, int rate) => new(name, new float[(int)(FallbackSeconds * rate)], 1, rate);
