@@ -107,7 +107,21 @@ public static class GalleryControls
         fx.rate = 6;
         fx.lifetime = 1.4f;
         MakeButton(page, "BurstButton", "Burst!", new Vector2(140, -300), Art("ui/button_orange"), fx.Play);
+
+        // The same figure as a world skeleton, drawn through the camera behind the UI; the pages
+        // show it only on this page.
+        Caption(page, "World skeleton (behind the UI)", new Vector2(460, -130));
+        var world = new GameObject(WorldFigureName);
+        var figure = world.AddComponent<SkeletonAnimation>();
+        figure.skeletonData = Character();
+        figure.startingAnimation = "wave";
+        figure.startingLoop = true;
+        figure.scale = 1f / 80f;
+        world.transform.position = new Vector3(6.4f, -4.4f, 0);
+        world.SetActive(false);
     }
+
+    public const string WorldFigureName = "WorldFigure";
 
     static void Caption(Transform page, string text, Vector2 at)
     {

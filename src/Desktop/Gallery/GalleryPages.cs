@@ -81,6 +81,7 @@ public sealed class GalleryPages : Behaviour
 
     void Highlight()
     {
+        GameObject.Find(GalleryControls.WorldFigureName, includeInactive: true)?.SetActive(current == 1);
         for (int i = 0; i < tabs.Count; i++)
             tabs[i].color = i == current ? new Color(1f, 0.85f, 0.4f) : new Color(0.75f, 0.75f, 0.8f);
     }

@@ -42,7 +42,9 @@ public static class GalleryScene
         var canvas = new GameObject("Canvas", true);
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
-        Panel(canvas.transform, "Background", new Vector2(0, 0), new Vector2(1280, 720), null, new Color(0.16f, 0.18f, 0.22f));
+        // No full-screen panel: the camera's own colour is the background, so world objects show behind the UI.
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        camera.backgroundColor = new Color(0.16f, 0.18f, 0.22f);
         // Two pages side by side in a horizontal scroll view: drag, use the tabs or the arrow keys.
         var pages = GalleryPages.Build(canvas.transform, StartPage);
         var root = pages.Page(0);

@@ -164,7 +164,7 @@ public class SoundLibraryTests
             Assert.True(Synth.Peak(library.Get("Pop").Samples) > 0.5f, "the good layer still plays");
             Assert.Equal(0f, Synth.Peak(library.Get("NoHarmony").Samples));
             Assert.Equal(0f, Synth.Peak(library.Get("NoBars").Samples));
-            Assert.True(library.Get("BadDrums").samples > 0);
+            Assert.True(library.Get("BadDrums").Samples.Length > 0, "music is made in the background; wait for it");
             Assert.NotEmpty(log.Lines(LogLevel.Warning, "'Pop' is defined twice"));
             Assert.NotEmpty(log.Lines(LogLevel.Error, "NoHarmony"));
             Assert.NotEmpty(log.Lines(LogLevel.Error, "NoBars"));
