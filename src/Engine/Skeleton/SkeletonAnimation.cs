@@ -38,14 +38,7 @@ public sealed class SkeletonAnimation : Behaviour, ISkeletonComponent, IWorldDra
     public void Initialize(bool overwrite)
     {
         if (rig is not null && !overwrite) return;
-        if (skeletonData is null)
-        {
-            rig = null;
-            return;
-        }
-        rig = new SkeletonRig(skeletonData, initialSkinName);
-        if (!string.IsNullOrEmpty(startingAnimation)) rig.State.SetAnimation(0, startingAnimation, startingLoop);
-        rig.Pose();
+        rig = SkeletonRig.Create(skeletonData, initialSkinName, startingAnimation, startingLoop);
     }
 
     protected override void Awake() => Initialize(false);

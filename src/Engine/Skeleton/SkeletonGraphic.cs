@@ -46,14 +46,7 @@ public sealed class SkeletonGraphic : Graphic, ISkeletonComponent
     public void Initialize(bool overwrite)
     {
         if (rig is not null && !overwrite) return;
-        if (skeletonData is null)
-        {
-            rig = null;
-            return;
-        }
-        rig = new SkeletonRig(skeletonData, initialSkinName);
-        if (!string.IsNullOrEmpty(startingAnimation)) rig.State.SetAnimation(0, startingAnimation, startingLoop);
-        rig.Pose();
+        rig = SkeletonRig.Create(skeletonData, initialSkinName, startingAnimation, startingLoop);
     }
 
     protected override void Awake() => Initialize(false);

@@ -12,6 +12,16 @@ internal sealed class SkeletonRig
         Skeleton.UpdateWorldTransform();
     }
 
+    /// <summary>A rig for the data, already posed in its starting animation; null without data.</summary>
+    public static SkeletonRig? Create(SkeletonData? data, string? skin, string? startingAnimation, bool loop)
+    {
+        if (data is null) return null;
+        var rig = new SkeletonRig(data, skin);
+        if (!string.IsNullOrEmpty(startingAnimation)) rig.State.SetAnimation(0, startingAnimation, loop);
+        rig.Pose();
+        return rig;
+    }
+
     public Skeleton Skeleton { get; }
     public AnimationState State { get; }
 
