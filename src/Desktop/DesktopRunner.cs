@@ -2,6 +2,7 @@ using Desktop.Cli;
 using Desktop.Gallery;
 using Desktop.Platform;
 using Desktop.Rendering;
+using Desktop.Services;
 using Desktop.Typography;
 using Engine;
 using Engine.Hosting;
@@ -50,6 +51,21 @@ internal static class DesktopRunner
         }
     }
 
+    /// <summary>The local outside services, with the deployment settings and the command line's overrides.</summary>
+    static void StartServices(GameHost host, LaunchOptions options, string dataDir)
+    {
+        var programFolder = AppContext.BaseDirectory;
+        var settings = DeploymentSettings.Load(programFolder, dataDir, options.Settings);
+        if (options.DevShowAd is { } kind)
+        {
+            // The developer wants to see an advert, not wait for a lucky fill.
+            settings = settings with { Ads = settings.Ads with { FillRate = 1 } };
+            DevAdShowcase.Install(kind);
+            Debug.Log($"Developer advert: showing the {kind} as soon as it has loaded (fill rate 1 for this run)");
+        }
+        LocalServices.Register(host, settings, dataDir, programFolder);
+    }
+
     static int RunWindow(LaunchOptions options, string dataDir)
     {
         // fontconfig and the SVG libraries' start-up run while the window opens.
@@ -82,6 +98,7 @@ internal static class DesktopRunner
                 DataPath = dataDir,
             });
             long registerStart = System.Diagnostics.Stopwatch.GetTimestamp();
+            StartServices(host, options, dataDir);
             int gameStart = GameEntry.Register(host, options);
             Debug.Log($"Window open after {windowMs:F0} ms; game set up in {System.Diagnostics.Stopwatch.GetElapsedTime(registerStart).TotalMilliseconds:F0} ms");
             if (!options.Gallery) start = gameStart;

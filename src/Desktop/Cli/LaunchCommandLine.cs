@@ -47,12 +47,32 @@ public static class LaunchCommandLine
             Description = "Developer: with --level, play a scripted moment for a screenshot (" + string.Join(", ", Game.Dev.DevScenario.Names) + ")",
             HelpName = "NAME",
         };
+        var setting = new Option<string[]>("--setting")
+        {
+            Description = "Override a deployment setting of appsettings.json (repeatable). Keys: "
+                + string.Join("; ", Desktop.Services.DeploymentSettings.Keys.Select(k => $"{k.Key} ({k.Meaning})")),
+            HelpName = "KEY=VALUE",
+            Arity = ArgumentArity.ZeroOrMore,
+            AllowMultipleArgumentsPerToken = false,
+        };
+        setting.Validators.Add(r =>
+        {
+            foreach (var token in r.Tokens)
+                if (ParseSetting(token.Value) is null)
+                    r.AddError($"--setting wants KEY=VALUE with a known key, e.g. Ads:FillRate=0.5 (got \"{token.Value}\"); see --help for the keys.");
+        });
+        var devShowAd = new Option<string?>("--dev-show-ad")
+        {
+            Description = "Developer option: show this advert as soon as it has loaded (video, interstitial or banner)",
+            HelpName = "KIND",
+        };
+        devShowAd.AcceptOnlyFromAmong(Desktop.Services.DevAdShowcase.Kinds);
         var probe = new Option<bool>("--bare-window-probe") { Description = "Time a bare window's first frame", Hidden = true };
         var uncapped = new Option<bool>("--uncapped") { Description = "No frame-rate cap (measurements)", Hidden = true };
 
         var root = new RootCommand("Hidden Chapters: a find-it puzzle game.")
         {
-            dataDir, reset, windowed, fullscreen, screenshot, frames, gallery, galleryPage, level, scenario, probe, uncapped,
+            dataDir, reset, windowed, fullscreen, screenshot, frames, gallery, galleryPage, level, scenario, setting, devShowAd, probe, uncapped,
         };
         root.Validators.Add(r =>
         {
@@ -85,7 +105,19 @@ public static class LaunchCommandLine
             Scenario = result.GetValue(scenario),
             BareWindowProbe = result.GetValue(probe),
             Uncapped = result.GetValue(uncapped),
+            Settings = (result.GetValue(setting) ?? []).Select(t => ParseSetting(t)!.Value).ToArray(),
+            DevShowAd = result.GetValue(devShowAd),
         }, 0);
+    }
+
+    /// <summary>"Section:Key=value" with a key the game knows, or null.</summary>
+    public static KeyValuePair<string, string>? ParseSetting(string text)
+    {
+        int eq = text.IndexOf('=');
+        if (eq <= 0) return null;
+        var key = text[..eq].Trim();
+        if (!Desktop.Services.DeploymentSettings.IsKnown(key)) return null;
+        return new KeyValuePair<string, string>(key, text[(eq + 1)..]);
     }
 
     static int? PositiveInt(ArgumentResult r, string flag)

@@ -39,5 +39,11 @@ public sealed record LaunchOptions
     /// <summary>Developer measurement: no frame-rate cap, so frame times show the work alone.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Deployment settings given on the command line ("Ads:FillRate" = "0.5"), in order; later ones win.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Settings { get; init; } = [];
+
+    /// <summary>Developer option: put this advert on screen once it has loaded ("video", "interstitial", "banner").</summary>
+    public string? DevShowAd { get; init; }
+
     public WindowSize StartSize => Windowed ?? WindowSize.Default;
 }

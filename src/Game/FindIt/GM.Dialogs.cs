@@ -14,8 +14,7 @@ public sealed partial class GM
     {
         yield return new WaitForSeconds(time);
         SetChildren(UI_fail?.gameObject, b);
-        SetButtonOnChild(btn_WatchVideo, 1, true);
-        SetButtonOnChild(btn_Coint, 1, true);
+        SetLoseAnswers(true);
     }
 
     IEnumerator Delay_InActive_Lose(float t)
@@ -118,7 +117,7 @@ public sealed partial class GM
             Anim_btn_Coint_lose?.SetSkeletonAnimation_DontLoop("click");
             StartCoroutine(DisableOnject_btn_Video_fail(false, 0.4f));
             Prefs.SetInt(StoreKeys.Coin, Prefs.GetInt(StoreKeys.Coin) - 200);
-            SetButtonOnChild(btn_Coint, 1, false);
+            SetLoseAnswers(false);
             StartCoroutine(Delay_InActive_Lose(0.3f));
             StartCoroutine(Delay_Active_Lose(1f));
             RealTime.instance?.warning?.SetActive(false);
@@ -144,8 +143,11 @@ public sealed partial class GM
 
     void ContinueByVideo()
     {
+        // A reward that comes after the loss was answered another way (coins, or giving up) must not
+        // bring the level back or add time again.
+        if (lossAnswered) return;
         StartCoroutine(DisableOnject_btn_Video_fail(false, 0.4f));
-        SetButtonOnChild(btn_WatchVideo, 1, false);
+        SetLoseAnswers(false);
         StartCoroutine(Delay_InActive_Lose(0.3f));
         StartCoroutine(Delay_Active_Lose(1f));
         RealTime.instance?.warning?.SetActive(false);
@@ -165,10 +167,27 @@ public sealed partial class GM
         checkLose = false;
         isMoveMain = true;
         countItem = 0;
+        SetLoseAnswers(false);
         UI_fail?.SetSkeletonAnimation_DontLoop("out");
         btn_UI_close_Fail?.SetSkeletonAnimation_DontLoop("UI_fail_button_close_click");
         StartCoroutine(DisableOnject());
     }
+
+    /// <summary>
+    /// The coin continue and the give-up button of the level-lost dialog: the first answer switches
+    /// both off, so a quick second tap can neither charge 200 coins again nor spend another heart.
+    /// The next loss switches them on again.
+    /// </summary>
+    void SetLoseAnswers(bool on)
+    {
+        lossAnswered = !on;
+        SetButtonOnChild(btn_WatchVideo, 1, on);
+        SetButtonOnChild(btn_Coint, 1, on);
+        if (btn_UI_close_Fail is not null) SetButtonOnChild(btn_UI_close_Fail.gameObject, 0, on);
+    }
+
+    /// <summary>The current loss has had its answer (a continue or giving up).</summary>
+    bool lossAnswered;
 
     // ---------- out-of-coins dialog ----------
 
@@ -288,6 +307,9 @@ public sealed partial class GM
 
     public void Btn_Pause_Click()
     {
+        // Every item is found and the win is about to be saved: leaving through the pause dialog
+        // now would drop the win and cost a heart (the Esc key holds off the same way).
+        if (checkwin) return;
         btn_Click_Pause?.SetSkeletonAnimation_DontLoop("click_pause");
         if (btn_Resume_Pause is not null) SetButtonOnChild(btn_Resume_Pause.gameObject, 0, true);
         StartCoroutine(Wait_Dialog_Pause());
@@ -333,9 +355,14 @@ public sealed partial class GM
         Quit();
     }
 
+    bool quitting;
+
     /// <summary>Leaves the level for the menu; always costs a heart when there is one.</summary>
     public void Quit()
     {
+        // The scene is on its way out; a second tap on a way out must not cost a second heart.
+        if (quitting) return;
+        quitting = true;
         StartCoroutine(DisableObject_Pause());
         StartCoroutine(Wait_Load_MainMenu(0.5f));
         Bridge.instance?.DontBanner();

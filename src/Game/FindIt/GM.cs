@@ -290,6 +290,8 @@ public sealed partial class GM : Behaviour
 
     public void Hint()
     {
+        // Nothing left to point at (the last item was just found): nothing to pay for.
+        if (Level.instance is { lstHint.Count: 0 }) return;
         if (Prefs.GetInt(StoreKeys.Hint) >= 1)
         {
             Prefs.SetInt(StoreKeys.Hint, Prefs.GetInt(StoreKeys.Hint) - 1);

@@ -108,6 +108,9 @@ public sealed class Level : Behaviour
 
     public void ButtonFail()
     {
+        // Once every item is found the level is won: a stray tap in the hold before the win dialog
+        // must not cost time, or it could lose the level it has just won.
+        if (GM.instance is { checkwin: true }) return;
         countFail++;
         TakeTapPosition();
         if (iconFail is not null)

@@ -20,9 +20,6 @@ public sealed class Bridge : Behaviour
     public static string SocialPage = "";
     public static string PhotoPage = "";
 
-    /// <summary>Star count of the rating dialog, read when the store page is asked for.</summary>
-    public static Func<int> RatingStars = static () => 0;
-
     public static Bridge? instance
     {
         get
@@ -111,7 +108,8 @@ public sealed class Bridge : Behaviour
 
     public void Rated()
     {
-        if (RatingStars() > 3) OpenPage(StorePage);
+        // Only players who liked the game are sent to the store.
+        if (Rate.instance is { } rate && rate.numStars > 3) OpenPage(StorePage);
     }
 
     public void Facebook() => OpenPage(SocialPage);

@@ -3,6 +3,7 @@ using Game.Tests.Support;
 
 namespace Game.Tests.FindIt;
 
+[Collection(GameStatics.Name)]
 public class LevelSmokeTests
 {
     [Fact]

@@ -14,6 +14,13 @@ public static class BoardPlanner
     /// <summary>Where item centres may go (design units, origin at the centre): clear of the HUD and the item bar on every aspect.</summary>
     public static readonly Rect SafeZone = Rect.MinMax(-540, -95, 540, 200);
 
+    /// <summary>
+    /// The highest an item's top edge may reach. On a 21:9 screen the scene is drawn smaller and the
+    /// top bar reaches down to about 250 design units: a large item centred at the top of the safe
+    /// zone would poke under it.
+    /// </summary>
+    public const float TopEdge = 248;
+
     public const float MinItemSize = 84, MaxItemSize = 108;
     public const float SpecialSize = 80;
     const float Gap = 18;
@@ -107,7 +114,7 @@ public static class BoardPlanner
                 p = piece.Position + new Vector2(rng.Range(-0.45f, 0.45f) * piece.Size.X, rng.Range(-0.2f, 0.45f) * piece.Size.Y);
             }
             else p = new Vector2(rng.Range(zone.xMin, zone.xMax), rng.Range(zone.yMin, zone.yMax));
-            p = new Vector2(Math.Clamp(p.X, zone.xMin, zone.xMax), Math.Clamp(p.Y, zone.yMin, zone.yMax));
+            p = new Vector2(Math.Clamp(p.X, zone.xMin, zone.xMax), Math.Clamp(p.Y, zone.yMin, Math.Min(zone.yMax, TopEdge - radius)));
             float clearance = float.PositiveInfinity;
             foreach (var (at, r) in taken) clearance = MathF.Min(clearance, Vector2.Distance(at, p) - r - radius);
             if (clearance < Gap) continue;

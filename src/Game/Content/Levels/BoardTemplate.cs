@@ -74,6 +74,11 @@ public static class BoardTemplate
         fly.transform.SetSiblingIndex(0);
         found.SetActive(false);
         go.Node("Anchor2", UiAnchor.Center, 0, 0, 1, 1);
+        // Open or thin art (glasses, a horseshoe, a pickaxe) leaves the middle of its picture clear;
+        // a tap there still means this item, not a wrong tap on the scene behind it.
+        var core = go.Picture("Core", null, UiAnchor.Center, 0, 0, item.Size * 0.5f, item.Size * 0.5f, Color.clear);
+        core.raycastTarget = true;
+        core.alphaHitTestMinimumThreshold = 0;
         go.AddComponent<ItemLabel>().label = item.Label;
 
         var button = go.AddComponent<Button>();

@@ -167,6 +167,68 @@ public static class WidgetKits
             .Animation("idle", 2.4f, Breathe("ribbon"))
             .Build());
 
+    /// <summary>
+    /// The highlighted card of the coin shop. Its idle paces the light sweep across it: "move_light"
+    /// sends the light over, "fade_out" fades it, "end_idle" (at the loop's end) brings it back out of
+    /// sight before the next sweep. "click" squashes the card and ends on "end_click". Its widget is
+    /// driven by the light sweep alone, so that "end_click" never reaches the shared event table
+    /// (where it would close a level's pause dialog).
+    /// </summary>
+    public static SkeletonData OfferCard(string key, float w, float h) => Cached("offer-card:" + key, () =>
+        new SkeletonBuilder(key, w, h).Bone("body")
+            .Slot("glow", "body", "ui/found_glow", w * 1.5f, h * 1.3f, color: new Color(1f, 0.85f, 0.35f, 0.45f))
+            .Slot("card", "body", "ui/card", w, h)
+            .Animation("idle", 3.2f, a => a.Alpha("glow", 0f, 0.35f, KeyEase.InOutSine).Alpha("glow", 1.6f, 0.85f, KeyEase.InOutSine).Alpha("glow", 3.2f, 0.35f)
+                .Scale("body", 0f, 1f, 1f, KeyEase.InOutSine).Scale("body", 1.6f, 1.015f, 1.015f, KeyEase.InOutSine).Scale("body", 3.2f, 1f, 1f)
+                .Event(1.2f, "move_light").Event(2.05f, "fade_out").Event(3.2f, "end_idle"))
+            .Animation("click", ClickDuration, a => a.Scale("body", 0f, 1f, 1f, KeyEase.OutQuad).Scale("body", 0.06f, 0.93f, 0.93f, KeyEase.OutQuad)
+                .Scale("body", 0.14f, 1.03f, 1.03f, KeyEase.InOutSine).Scale("body", ClickDuration, 1f, 1f).Event(ClickDuration, "end_click"))
+            .Build());
+
+    /// <summary>The shop's title ribbon: its entrance ends on "end_in_shop", which shows the title text and loops "idle".</summary>
+    public static SkeletonData ShopTitle(string key, float w) => Cached("shop-title:" + key, () =>
+        new SkeletonBuilder(key, w, 112).Bone("ribbon")
+            .Slot("ribbon", "ribbon", "ui/ribbon", w, 112)
+            .Animation("in", InDuration, a =>
+            {
+                a.Scale("ribbon", 0f, 0.2f, 1f, KeyEase.OutBack).Scale("ribbon", InDuration, 1f, 1f);
+                FadeIn(a, "ribbon", 0.15f);
+                a.Event(InDuration, "end_in_shop");
+            })
+            .Animation("idle", 2.4f, Breathe("ribbon"))
+            .Build());
+
+    /// <summary>The heap of coins beside the shop's title: it pops in and then bobs.</summary>
+    public static SkeletonData ShopHand() => Cached("shop-hand", () =>
+        new SkeletonBuilder("shop-hand", 150, 112).Bone("pile")
+            .Slot("pile", "pile", "ui/coins_pile", 150, 112)
+            .Animation("in", 0.4f, a => a.Scale("pile", 0f, 0f, 0f, KeyEase.OutBack).Scale("pile", 0.4f, 1f, 1f).Rotate("pile", 0f, -20f, KeyEase.OutBack).Rotate("pile", 0.4f, 0f))
+            .Animation("idle", 1.4f, a => a.Translate("pile", 0f, 0f, 0f, KeyEase.InOutSine).Translate("pile", 0.7f, 0f, 8f, KeyEase.InOutSine).Translate("pile", 1.4f, 0f, 0f)
+                .Rotate("pile", 0f, 0f, KeyEase.InOutSine).Rotate("pile", 0.7f, 4f, KeyEase.InOutSine).Rotate("pile", 1.4f, 0f))
+            .Build());
+
+    /// <summary>
+    /// A coin bubble of the map, in every variant its entry names: the bubbles that glide ("In1",
+    /// "In2", "In_may1", "In_may2") pop up and end on "end", after which they bob ("idle4"); the
+    /// swing and the boat ("In_xocat", "in_thuyen") end on "end_coin" and spin once when collected.
+    /// </summary>
+    public static SkeletonData CoinBubble() => Cached("coin-bubble", () =>
+    {
+        var b = new SkeletonBuilder("coin-bubble", 96, 96).Bone("coin")
+            .Slot("shine", "coin", "ui/found_glow", 120, 120, color: new Color(1f, 0.9f, 0.4f, 0.6f))
+            .Slot("coin", "coin", "ui/coin", 72, 72);
+        foreach (var entry in new[] { "In1", "In2", "In_may1", "In_may2" })
+            b.Animation(entry, 0.6f, a => a.Scale("coin", 0f, 0f, 0f, KeyEase.OutBack).Scale("coin", 0.45f, 1.1f, 1.1f, KeyEase.InOutSine).Scale("coin", 0.6f, 1f, 1f)
+                .Event(0.6f, "end"));
+        foreach (var entry in new[] { "In_xocat", "in_thuyen" })
+            b.Animation(entry, 0.8f, a => a.Scale("coin", 0f, 0f, 0f, KeyEase.OutBack).Scale("coin", 0.5f, 1f, 1f).Translate("coin", 0f, 0f, -30f, KeyEase.OutQuad)
+                .Translate("coin", 0.8f, 0f, 0f).Event(0.8f, "end_coin"));
+        b.Animation("idle4", 1.6f, a => a.Translate("coin", 0f, 0f, 0f, KeyEase.InOutSine).Translate("coin", 0.8f, 0f, 6f, KeyEase.InOutSine).Translate("coin", 1.6f, 0f, 0f));
+        foreach (var spin in new[] { "idle_xocat", "idle_thuyen" })
+            b.Animation(spin, 0.4f, a => a.Rotate("coin", 0f, 0f).Rotate("coin", 0.4f, 360f));
+        return b.Build();
+    });
+
     /// <summary>A slow, barely visible breath that keeps an idle panel alive.</summary>
     static Action<AnimationBuilder> Breathe(string bone) => a =>
         a.Scale(bone, 0f, 1f, 1f, KeyEase.InOutSine).Scale(bone, 1.2f, 1.012f, 1.012f, KeyEase.InOutSine).Scale(bone, 2.4f, 1f, 1f);

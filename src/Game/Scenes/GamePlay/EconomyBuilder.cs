@@ -1,39 +1,31 @@
-using Game.Content.Widgets;
 using Game.Economy;
-using Game.FindIt;
-using Game.Scenes.Kit;
+using Game.Scenes.Shared;
 
 namespace Game.Scenes.GamePlay;
 
-/// <summary>The economy pieces the level scene carries: energy, coins, the refill dialog and the shop.</summary>
+/// <summary>
+/// The economy in a level: hearts and coins, the heart panels, the refill dialog and the shop. The
+/// hearts and coins show only over the level's dialogs, where they cannot hide part of the picture.
+/// </summary>
 public static class EconomyBuilder
 {
+    /// <summary>The level's own dialogs (built before this), by the names the level gives them.</summary>
+    static readonly string[] LevelDialogs = ["Dialog_Pause", "Panel_Lose", "Pane_HUB_retry", "Panel_Win"];
+
     public static void Build(GameObject canvas)
     {
-        var holder = canvas.Node("Economy", UiAnchor.Stretch);
-        holder.AddComponent<Energy>();
-        holder.AddComponent<CoinManager>();
-
-        var refill = holder.AddComponent<EnergyRefill>();
-        var refillPanel = holder.Node("Refill", UiAnchor.Stretch);
-        refillPanel.Blocker("Dim", 0.6f);
-        var (_, rc) = refillPanel.Dialog("Dialog", WidgetKits.Dialog("refill-basic", 580, 400, "Out of hearts", null, null, ["idle"]), 580, 400, "Out of hearts");
-        rc.Label("Message", "A heart comes back every five minutes.", 26, UiAnchor.Center, 0, 30, 480, 80, Ui.Ink, bold: false);
-        rc.TextButton("Map", "blue", "Back to the map", () =>
+        var economy = EconomyLayer.Build(canvas);
+        var reveal = economy.Holder.AddComponent<WalletReveal>();
+        reveal.wallet = economy.Wallet;
+        foreach (var name in LevelDialogs)
         {
-            GM.isMoveMain = true;
-            SceneManager.LoadScene("MainMenu");
-        }, UiAnchor.Center, 0, -90, 320, 88);
-        refillPanel.SetActive(false);
-        refill.dialog = refillPanel;
-
-        var shop = holder.AddComponent<ShopManager>();
-        var shopPanel = holder.Node("Shop", UiAnchor.Stretch);
-        shopPanel.Blocker("Dim", 0.6f);
-        var (_, sc) = shopPanel.Dialog("Dialog", WidgetKits.Dialog("shop-basic", 580, 400, "Not enough coins", null, null, ["idle"]), 580, 400, "Not enough coins");
-        sc.Label("Message", "You need 200 coins to keep playing.", 26, UiAnchor.Center, 0, 30, 480, 80, Ui.Ink, bold: false);
-        sc.TextButton("Close", "green", "OK", () => shopPanel.SetActive(false), UiAnchor.Center, 0, -90, 240, 88);
-        shopPanel.SetActive(false);
-        shop.dialog = shopPanel;
+            if (canvas.transform.Find(name) is { } dialog) reveal.panels.Add(dialog.gameObject);
+            else Debug.LogWarning($"The level has no dialog named \"{name}\"; the hearts and coins will not show over it");
+        }
+        if (economy.Shop.Dialog_Shop is { } shop) reveal.panels.Add(shop);
+        if (economy.Refill.Dialog_Rifill is { } refill) reveal.panels.Add(refill.gameObject);
+        foreach (var panel in new[] { economy.Energy.HUB_heart, economy.Energy.HUB_HeartFull, economy.Energy.HUB_BoughtHeartFull })
+            if (panel is not null) reveal.panels.Add(panel);
+        economy.Wallet.SetActive(false);
     }
 }

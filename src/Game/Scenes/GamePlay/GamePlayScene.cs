@@ -42,6 +42,7 @@ public static class GamePlayScene
         var warning = canvas.Picture("warning", "ui/warning_vignette", UiAnchor.Stretch);
         warning.gameObject.SetActive(false);
         gm.realTime!.warning = warning.gameObject;
+        HudBuilder.BuildTimeOffer(canvas, gm);
 
         TreasuresBuilder.BuildIntro(canvas, art);
         LoseDialogBuilder.Build(canvas, gm);

@@ -34,7 +34,6 @@ public static class HudBuilder
 
         BuildTimer(hud, gm);
         BuildHint(hud, gm);
-        BuildTimeOffer(canvas, gm);
     }
 
     static void BuildTimer(GameObject hud, GM gm)
@@ -83,14 +82,18 @@ public static class HudBuilder
         gm.Hint_Spine = status;
     }
 
-    /// <summary>"+60 s for a video", shown by the countdown in the last 16 seconds.</summary>
-    static void BuildTimeOffer(GameObject canvas, GM gm)
+    /// <summary>
+    /// "+60 s for a video", shown by the countdown in the last 16 seconds. It sits on the free right
+    /// end of the item bar: anywhere over the picture it would cover items, and a tap meant for an
+    /// item would ask for a video instead. Built after the warning overlay, so it stays bright.
+    /// </summary>
+    public static void BuildTimeOffer(GameObject canvas, GM gm)
     {
-        var offer = canvas.Node("videoTime", UiAnchor.Top, 0, -168, 150, 150);
-        var bubble = offer.Widget(SpineGraphic.VideoOfferButtonName, WidgetKits.OfferBubble(), UiAnchor.Center, 0, 10, 118, 118, "in", false);
+        var offer = canvas.Node("videoTime", UiAnchor.BottomRight, -78, 66, 140, 128);
+        var bubble = offer.Widget(SpineGraphic.VideoOfferButtonName, WidgetKits.OfferBubble(), UiAnchor.Center, 0, 12, 96, 96, "in", false);
         bubble.AddEvent();
         var hit = Controls.AddHitArea(bubble, gm.btn_AddMoreTime_WatchVideo);
-        offer.Label("Label", "+60 s", 26, UiAnchor.Bottom, 0, 12, 150, 36, Ui.Cream, outline: Ui.Ink);
+        offer.Label("Label", "+60 s", 24, UiAnchor.Bottom, 0, 14, 140, 30, Ui.Cream, outline: Ui.Ink);
         offer.SetActive(false);
         gm.videoTime = offer;
         _ = hit;

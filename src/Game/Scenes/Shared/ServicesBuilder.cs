@@ -2,7 +2,11 @@ using Game.Services;
 
 namespace Game.Scenes.Shared;
 
-/// <summary>The long-lived service objects every scene carries; the first ones live on, later copies remove themselves.</summary>
+/// <summary>
+/// The service objects every scene carries. The bridge, the advertising controller, the banner
+/// room keeper and the remote configuration starter of the first scene live on and later copies
+/// remove themselves; the asset bundle loader belongs to its scene.
+/// </summary>
 public static class ServicesBuilder
 {
     public static void Build()
@@ -10,6 +14,8 @@ public static class ServicesBuilder
         new GameObject("Bridge").AddComponent<Bridge>();
         new GameObject("ShowAds").AddComponent<ShowAds>();
         new GameObject("GlobalAds").AddComponent<GlobalAds>();
+        new GameObject("ServiceControl").AddComponent<ServiceControl>();
+        new GameObject("AssetDownloader").AddComponent<AssetDownloader>();
     }
 
     public static Camera Camera(Color background)

@@ -1,0 +1,111 @@
+using Engine.Hosting;
+using Game.Core;
+
+namespace Game.Economy;
+
+/// <summary>
+/// The unlimited-hearts period: six hours in which losing costs no heart. It counts down while the
+/// key "FullHeart" holds 1, shows hours, minutes and seconds left, ends the period by deleting the
+/// key, and keeps its countdown through scene changes, pauses and restarts with a saved stamp.
+/// Time away from the game counts against the period.
+/// </summary>
+public sealed class BuyFullHeart : Behaviour
+{
+    public const float TIME = 21600f;
+    public const string TIME_PAUSE = StoreKeys.TimeFullHeart;
+
+    public static BuyFullHeart? instance;
+
+    public float timer = TIME;
+    /// <summary>True while the game is in the background or unfocused.</summary>
+    public bool isPaused;
+    public Text? txtHours;
+    public Text? txtMinutes;
+    public Text? txtSeconds;
+
+    static IKeyValueStore Store => GameHost.Current.Store;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnEnable()
+    {
+        if (LoadTime() && timer > TIME) timer = TIME;
+    }
+
+    protected override void Start()
+    {
+        instance = this;
+        if (!Prefs.HasKey(TIME_PAUSE)) timer = TIME;
+    }
+
+    protected override void Update()
+    {
+        if (timer >= 0f && Prefs.GetInt(StoreKeys.FullHeart) == 1)
+        {
+            timer -= Time.deltaTime;
+        }
+        else
+        {
+            // No period, or its time is up: the key goes and the next period starts from six hours.
+            timer = 0f;
+            if (Prefs.HasKey(StoreKeys.FullHeart)) Prefs.DeleteKey(StoreKeys.FullHeart);
+            timer = TIME;
+        }
+        ShowTime();
+    }
+
+    void ShowTime()
+    {
+        var span = float.IsFinite(timer) ? TimeSpan.FromSeconds(timer) : TimeSpan.Zero;
+        if (txtHours is not null) txtHours.text = NumberText.TimeField(span.Hours);
+        if (txtMinutes is not null) txtMinutes.text = NumberText.TimeField(span.Minutes);
+        if (txtSeconds is not null) txtSeconds.text = NumberText.TimeField(span.Seconds);
+    }
+
+    /// <summary>Starts a period of six hours now, and saves it at once so that a crash cannot charge it for earlier time.</summary>
+    public void StartPeriod()
+    {
+        Prefs.SetInt(StoreKeys.FullHeart, 1);
+        timer = TIME;
+        SaveTime();
+    }
+
+    public void ResetTimer() => timer = TIME;
+
+    /// <summary>Stores the moment and the seconds left, and writes them to disk (also when no period runs).</summary>
+    public void SaveTime() => CountdownStamp.Save(Store, TIME_PAUSE, StoreKeys.TimerFullHeart, timer, WallClock.Now());
+
+    /// <summary>Takes the time since the last save off the period. False when there was no readable stamp.</summary>
+    public bool LoadTime()
+    {
+        if (!CountdownStamp.TryElapsed(Store, TIME_PAUSE, WallClock.Now(), out double elapsed)) return false;
+        float saved = Prefs.GetFloat(StoreKeys.TimerFullHeart);
+        if (!float.IsFinite(saved))
+        {
+            Debug.LogWarning($"The saved unlimited-hearts countdown {saved} is not a number of seconds; the period ends");
+            saved = 0f;
+        }
+        // A clock set back lengthens the period; on a scene start the six-hour cap limits it.
+        timer = (float)(saved - elapsed);
+        return true;
+    }
+
+    protected override void OnApplicationPause(bool pause)
+    {
+        isPaused = pause;
+        if (pause) SaveTime();
+        else LoadTime();
+    }
+
+    protected override void OnApplicationFocus(bool focus)
+    {
+        isPaused = !focus;
+        if (!focus) SaveTime();
+        else LoadTime();
+    }
+
+    protected override void OnApplicationQuit() => SaveTime();
+
+    // Also when the scene goes: a running object is disabled before it is destroyed.
+    protected override void OnDisable() => SaveTime();
+}
