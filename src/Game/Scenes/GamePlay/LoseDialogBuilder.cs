@@ -38,7 +38,7 @@ public static class LoseDialogBuilder
         hearts.AddComponent<HeartCountLabel>().label = fail.Txt_number;
 
         // Continue for coins: the container's child 0 animates, child 1 takes the tap.
-        var coins = content.Node("btn_Coint", UiAnchor.Center, -140, -92, 250, 92);
+        var coins = content.Node("btn_Coint", UiAnchor.Center, -140, -76, 250, 92);
         gm.btn_Coint = coins;
         gm.Anim_btn_Coint_lose = coins.KitButton("Visual", WidgetKits.Button("lose-coins", "ui/button_green", 250, 92, null, 0, [new("click", null)], ["idle"]),
             null, null, UiAnchor.Stretch, 0, 0, 250, 92);
@@ -51,7 +51,7 @@ public static class LoseDialogBuilder
         fail.btnCoin = coinHit;
 
         // Continue for a video. Its press raises nothing: the dialog must stay if the video is not watched.
-        var video = content.Node("btn_WatchVideo", UiAnchor.Center, 140, -92, 250, 92);
+        var video = content.Node("btn_WatchVideo", UiAnchor.Center, 140, -76, 250, 92);
         gm.btn_WatchVideo = video;
         gm.Anim_btn_Whatvideo_Lose = video.KitButton("Visual", WidgetKits.Button("lose-video", "ui/button_orange", 250, 92, null, 0, [new("click", null)], ["idle"]),
             null, null, UiAnchor.Stretch, 0, 0, 250, 92);
@@ -64,7 +64,7 @@ public static class LoseDialogBuilder
         // Give up: the close button; its press does not close the dialog by itself (the handler does).
         gm.btn_UI_close_Fail = content.IconButton("btn_UI_close_Fail", "orange", "ui/icon_close", gm.btn_back_Lose, UiAnchor.TopRight, -24, -24, 72,
             [new("UI_fail_button_close_click", null)]);
-        content.Label("GiveUp", "Give up: −1 heart", 20, UiAnchor.Bottom, 0, 30, 400, 30, new Color(0.35f, 0.2f, 0.25f, 1), bold: false);
+        content.Label("GiveUp", "Give up: −1 heart", 20, UiAnchor.Bottom, 0, 52, 400, 30, new Color(0.35f, 0.2f, 0.25f, 1), bold: false);
 
         // Child 2: the out-of-coins dialog.
         var (outOfCoin, oc) = panel.Dialog("UI_OutOfCoin", WidgetKits.Dialog("ui-outofcoin", 600, 420, "No more tries", null, null, ["idle"]), 600, 420, "No more tries");

@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Economy;
 using Game.FindIt;
 using Game.Scenes.Kit;
 using Game.Scenes.Shared;
@@ -19,9 +18,8 @@ public static class HoldingScreen
         SoundsBuilder.Build(GameAudio.Effects, [], []);
         var canvas = Ui.Canvas("Canvas");
         canvas.Picture("Back", "backdrops/ch0", UiAnchor.Stretch).envelopeAspect = true;
-        var economy = canvas.Node("Economy", UiAnchor.Stretch);
-        economy.AddComponent<Energy>();
-        var coins = economy.AddComponent<CoinManager>();
+        // Hearts, coins, the refill dialog and the shop, as the map will carry them.
+        EconomyLayer.Build(canvas);
 
         var panel = canvas.Node("Panel", UiAnchor.Center, 0, 0, 640, 440);
         panel.Picture("Frame", "ui/panel", UiAnchor.Stretch);
@@ -29,11 +27,6 @@ public static class HoldingScreen
         panel.Label("Title", "Hidden Chapters", 36, UiAnchor.Top, 0, -4, 420, 64, Ui.Cream, outline: Ui.Ink);
         panel.Label("Scene", "Scene: " + sceneName, 26, UiAnchor.Center, 0, 96, 520, 40, Ui.Ink, bold: false);
         var next = panel.Label("Next", "", 30, UiAnchor.Center, 0, 40, 520, 50, Ui.Ink);
-        var status = panel.Node("Status", UiAnchor.Center, 0, -20, 400, 50);
-        status.Picture("Heart", "ui/heart", UiAnchor.Center, -120, 0, 46, 42);
-        status.AddComponent<HeartCountLabel>().label = status.Label("Hearts", "5", 28, UiAnchor.Center, -60, 0, 80, 44, Ui.Ink);
-        status.Picture("Coin", "ui/coin", UiAnchor.Center, 50, 0, 42, 42);
-        coins.txtCoin = status.Label("Coins", "200", 28, UiAnchor.Center, 120, 0, 110, 44, Ui.Ink);
 
         var holder = canvas.AddComponent<HoldingScreenController>();
         holder.nextLabel = next;
