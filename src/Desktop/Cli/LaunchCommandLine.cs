@@ -49,7 +49,7 @@ public static class LaunchCommandLine
         };
         var setting = new Option<string[]>("--setting")
         {
-            Description = "Override a deployment setting of appsettings.json (repeatable). Keys: "
+            Description = "Override a deployment setting (repeatable); these come from appsettings.json beside the program, then settings.json in the data folder. Keys: "
                 + string.Join("; ", Desktop.Services.DeploymentSettings.Keys.Select(k => $"{k.Key} ({k.Meaning})")),
             HelpName = "KEY=VALUE",
             Arity = ArgumentArity.ZeroOrMore,

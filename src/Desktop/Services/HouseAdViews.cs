@@ -14,6 +14,8 @@ public static class HouseAdViews
 {
     static readonly Color Night = Color.FromHex("#2a1c3a");
     static readonly Color NightEdge = Color.FromHex("#ffd54a");
+    // The wooden panel art, darkened so light text reads on it over any scene.
+    static readonly Color PillTint = new(0.32f, 0.24f, 0.4f, 0.95f);
 
     /// <summary>A bottom strip <paramref name="height"/> canvas units tall.</summary>
     public static BannerAdView Banner(GameObject canvas, float height, HouseAdCreative ad)
@@ -111,12 +113,12 @@ public static class HouseAdViews
         fill.fillAmount = 0;
         view.progress = fill;
 
-        var pill = root.Picture("Countdown", "ui/panel_dark", UiAnchor.TopLeft, 190, -50, 320, 64, new Color(0.32f, 0.24f, 0.4f, 0.95f));
+        var pill = root.Picture("Countdown", "ui/panel_dark", UiAnchor.TopLeft, 190, -50, 320, 64, PillTint);
         view.countdown = pill.gameObject.Label("Text", "", 26, UiAnchor.Stretch, 0, 0, 0, 0, Ui.Cream);
         AdBadge(root, UiAnchor.TopLeft, 390, -50);
 
-        var done = root.Node("Earned", UiAnchor.Center, 0, 30, 560, 150);
-        done.Picture("Back", "ui/panel_dark", UiAnchor.Stretch, color: new Color(1, 1, 1, 0.95f));
+        var done = root.Node("Earned", UiAnchor.Center, 0, -150, 560, 150);
+        done.Picture("Back", "ui/panel_dark", UiAnchor.Stretch, color: PillTint);
         done.Picture("Star", "ui/star", UiAnchor.Left, 80, 0, 96, 96).preserveAspect = true;
         done.Label("Text", "Reward earned!", 42, UiAnchor.Center, 50, 18, 380, 60, Ui.Gold, outline: Ui.Ink);
         done.Label("Hint", "Close the video to go on", 24, UiAnchor.Center, 50, -34, 380, 36, Ui.Cream, bold: false);

@@ -42,7 +42,7 @@ public sealed class StampKillTests(ITestOutputHelper output)
         {
             var random = new System.Random(seed + lane);
             using var folder = new KillFolder();
-            int known = 0;
+            int known = 0, knownPeriod = 0;
             for (int run = 0; run < RunsPerLane; run++)
             {
                 string where = $"lane {lane} run {run} (seed {seed})";
@@ -63,11 +63,15 @@ public sealed class StampKillTests(ITestOutputHelper output)
                 int energy = EnergyFrame(store), period = PeriodFrame(store);
                 if (frame < done || frame > done + 1) failures.Enqueue($"{where}: the file holds frame {frame}, the last done was {done}");
                 if (frame == done + 1) Interlocked.Increment(ref afterReport);
-                // The heart pair is flushed with its frame; the period's follows in a second flush.
+                // The heart pair is flushed with its frame; the period's follows in a second flush, so
+                // after a kill between the two it stays the one of an earlier save (several frames
+                // back when earlier runs were killed there too), but always whole.
                 if (frame > 0 && energy != frame) failures.Enqueue($"{where}: frame {frame} holds the heart pair of frame {energy}");
-                if (frame > 0 && period != frame && period != frame - 1) failures.Enqueue($"{where}: frame {frame} holds the period pair of frame {period}");
-                if (frame > 0 && period == frame - 1) Interlocked.Increment(ref betweenPairs);
+                if (frame > 0 && (period < 0 || period < knownPeriod || period > frame))
+                    failures.Enqueue($"{where}: frame {frame} holds the period pair of frame {period} (before this run: {knownPeriod})");
+                if (frame > 0 && period < frame) Interlocked.Increment(ref betweenPairs);
                 known = frame;
+                knownPeriod = Math.Max(knownPeriod, period);
             }
         });
 
