@@ -21,7 +21,7 @@ public static class LocalServices
     /// <summary>The identifiers and pages the game's service classes read.</summary>
     public static void ApplyToGame(DeploymentSettings settings)
     {
-        GlobalVariable.appadmob = settings.Ads.AppId;
+        GlobalVariable.appid = settings.Ads.AppId;
         GlobalVariable.banneradmob = settings.Ads.BannerUnit;
         GlobalVariable.interadmob = settings.Ads.InterstitialUnit;
         GlobalVariable.rewardedvideo = settings.Ads.RewardedUnit;

@@ -10,7 +10,7 @@ public static class GlobalVariable
     public const float DefaultTimerad = 90f;
 
     /// <summary>The advertising application identifier, passed when the network starts.</summary>
-    public static string appadmob = "";
+    public static string appid = "";
 
     public static string banneradmob = "";
     public static string interadmob = "";

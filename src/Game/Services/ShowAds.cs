@@ -100,7 +100,7 @@ public sealed class ShowAds : Behaviour
             return;
         }
         if (OperatingSystem.IsIOS()) ads.SetPauseAppDuringFullScreenAds(true);
-        ads.Initialize(GlobalVariable.appadmob);
+        ads.Initialize(GlobalVariable.appid);
         RequestInterstitial();
         RequestRewardBasedVideo();
         RequestBanner();
