@@ -1,3 +1,4 @@
+using Tests.Shared;
 using System.Diagnostics;
 using Engine.Storage;
 using Engine.Tests.Support;
@@ -22,8 +23,8 @@ public sealed class StoreKillTests(ITestOutputHelper output)
     public void A_writer_left_alone_saves_exactly_its_frames()
     {
         using var folder = new TempFolder();
-        using (var first = new WriterProcess(folder.Path, frames: 30)) Assert.Equal(0, first.WaitForExit());
-        using (var second = new WriterProcess(folder.Path, frames: 20))
+        using (var first = new WriterProcess("StoreWriterPath", folder.Path, frames: 30)) Assert.Equal(0, first.WaitForExit());
+        using (var second = new WriterProcess("StoreWriterPath", folder.Path, frames: 20))
         {
             Assert.Equal(0, second.WaitForExit());
             Assert.Equal((30, 50), (second.StartFrame, second.LastDone));
@@ -97,7 +98,7 @@ public sealed class StoreKillTests(ITestOutputHelper output)
 
     static Kill? RunAndKill(string folder, int known, System.Random random, KillFigures figures, string where)
     {
-        using var writer = new WriterProcess(folder);
+        using var writer = new WriterProcess("StoreWriterPath", folder);
         int style = random.Next(10);
         if (style < 2)
         {

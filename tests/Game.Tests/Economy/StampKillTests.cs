@@ -1,3 +1,4 @@
+using Tests.Shared;
 using System.Collections.Concurrent;
 using Engine.Storage;
 using Game.Economy;
@@ -22,7 +23,7 @@ public sealed class StampKillTests(ITestOutputHelper output)
     public void A_writer_left_alone_leaves_both_pairs_of_its_last_frame()
     {
         using var folder = new KillFolder();
-        using (var writer = new StampWriterProcess(folder.Path, frames: 25)) Assert.Equal(0, writer.WaitForExit());
+        using (var writer = new WriterProcess("StampWriterPath", folder.Path, frames: 25)) Assert.Equal(0, writer.WaitForExit());
 
         var store = new FileStore(folder.StorePath);
 
@@ -46,7 +47,7 @@ public sealed class StampKillTests(ITestOutputHelper output)
             for (int run = 0; run < RunsPerLane; run++)
             {
                 string where = $"lane {lane} run {run} (seed {seed})";
-                using var writer = new StampWriterProcess(folder.Path);
+                using var writer = new WriterProcess("StampWriterPath", folder.Path);
                 if (random.Next(4) == 0) Thread.Sleep(random.Next(0, 60));
                 else if (!writer.WaitForDone(known + random.Next(1, 40), FrameTimeout))
                 {

@@ -3,15 +3,16 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Engine.Tests.Storage;
+namespace Tests.Shared;
 
 /// <summary>
-/// One run of the StoreWriter program on a folder: started with the same dotnet host that runs the
-/// tests, its "start m" and "done n" lines followed as they arrive, and killed with SIGKILL.
+/// One run of a writer program (the store's or the countdown stamps') on a folder: started with the
+/// same dotnet host that runs the tests, its "start m" and "done n" lines followed as they arrive,
+/// and killed with SIGKILL. Each test project records where the build put its writer under a key.
 /// </summary>
 sealed class WriterProcess : IDisposable
 {
-    static readonly Lazy<string> WriterPath = new(FindWriter);
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> WriterPaths = new();
     static readonly Lazy<string> Host = new(FindHost);
 
     readonly Process process;
@@ -19,7 +20,7 @@ sealed class WriterProcess : IDisposable
     int lastDone = -1;
     int startFrame = -1;
 
-    public WriterProcess(string folder, int? frames = null)
+    public WriterProcess(string writerKey, string folder, int? frames = null)
     {
         var start = new ProcessStartInfo(Host.Value)
         {
@@ -27,7 +28,7 @@ sealed class WriterProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(WriterPath.Value);
+        start.ArgumentList.Add(WriterPaths.GetOrAdd(writerKey, FindWriter));
         start.ArgumentList.Add(folder);
         if (frames is int count) start.ArgumentList.Add(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         process = new Process { StartInfo = start };
@@ -107,13 +108,13 @@ sealed class WriterProcess : IDisposable
             Volatile.Write(ref startFrame, found);
     }
 
-    // The test project records where the build put the writer (see Engine.Tests.csproj).
-    static string FindWriter()
+    // The test project records where the build put the writer (see its .csproj).
+    static string FindWriter(string writerKey)
     {
         string? path = typeof(WriterProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .FirstOrDefault(a => a.Key == "StoreWriterPath")?.Value;
+            .FirstOrDefault(a => a.Key == writerKey)?.Value;
         if (string.IsNullOrEmpty(path) || !File.Exists(path))
-            throw new InvalidOperationException($"StoreWriter.dll not found at '{path}'; build tests/Engine.Tests, which builds it.");
+            throw new InvalidOperationException($"The writer recorded as {writerKey} is not at '{path}'; build the test project, which builds it.");
         return path;
     }
 
