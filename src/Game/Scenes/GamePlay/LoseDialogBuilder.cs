@@ -38,28 +38,16 @@ public static class LoseDialogBuilder
         hearts.AddComponent<HeartCountLabel>().label = fail.Txt_number;
 
         // Continue for coins: the container's child 0 animates, child 1 takes the tap.
-        var coins = content.Node("btn_Coint", UiAnchor.Center, -140, -76, 250, 92);
+        var (coins, coinVisual, coinHit) = ContinueButton(content, "btn_Coint", -140, "green", "ui/coin", "200", gm.Btn_Coin_Click);
         gm.btn_Coint = coins;
-        gm.Anim_btn_Coint_lose = coins.KitButton("Visual", WidgetKits.Button("lose-coins", "ui/button_green", 250, 92, null, 0, [new("click", null)], ["idle"]),
-            null, null, UiAnchor.Stretch, 0, 0, 250, 92);
-        var coinHit = coins.HitArea("Hit", gm.Btn_Coin_Click);
-        coinHit.targetGraphic = gm.Anim_btn_Coint_lose.anim;
-        var coinLabel = gm.Anim_btn_Coint_lose.gameObject.Node("Label", UiAnchor.Stretch).FollowBone("body");
-        coinLabel.Picture("Coin", "ui/coin", UiAnchor.Center, -54, 4, 46, 46);
-        coinLabel.Label("Price", "200", 32, UiAnchor.Center, 24, 4, 110, 50, Ui.Cream, outline: Ui.Ink);
+        gm.Anim_btn_Coint_lose = coinVisual;
         gm.btnCoinContinue = coinHit;
         fail.btnCoin = coinHit;
 
         // Continue for a video. Its press raises nothing: the dialog must stay if the video is not watched.
-        var video = content.Node("btn_WatchVideo", UiAnchor.Center, 140, -76, 250, 92);
+        var (video, videoVisual, _) = ContinueButton(content, "btn_WatchVideo", 140, "orange", "ui/icon_video", "Free", gm.Btn_WatchVideo_Click);
         gm.btn_WatchVideo = video;
-        gm.Anim_btn_Whatvideo_Lose = video.KitButton("Visual", WidgetKits.Button("lose-video", "ui/button_orange", 250, 92, null, 0, [new("click", null)], ["idle"]),
-            null, null, UiAnchor.Stretch, 0, 0, 250, 92);
-        var videoHit = video.HitArea("Hit", gm.Btn_WatchVideo_Click);
-        videoHit.targetGraphic = gm.Anim_btn_Whatvideo_Lose.anim;
-        var videoLabel = gm.Anim_btn_Whatvideo_Lose.gameObject.Node("Label", UiAnchor.Stretch).FollowBone("body");
-        videoLabel.Picture("Video", "ui/icon_video", UiAnchor.Center, -60, 4, 50, 50);
-        videoLabel.Label("Free", "Free", 32, UiAnchor.Center, 24, 4, 110, 50, Ui.Cream, outline: Ui.Ink);
+        gm.Anim_btn_Whatvideo_Lose = videoVisual;
 
         // Give up: the close button; its press does not close the dialog by itself (the handler does).
         gm.btn_UI_close_Fail = content.IconButton("btn_UI_close_Fail", "orange", "ui/icon_close", gm.btn_back_Lose, UiAnchor.TopRight, -24, -24, 72,
@@ -72,5 +60,19 @@ public static class LoseDialogBuilder
         oc.Label("Message", "You have no hearts left and not enough coins to keep playing.", 26, UiAnchor.Center, 0, 40, 500, 110, Ui.Ink, bold: false);
         oc.TextButton("Home", "blue", "Back to the map", gm.btn_LoadManiMenu, UiAnchor.Center, 0, -96, 320, 90);
         panel.SetActive(false);
+    }
+
+    /// <summary>A continue button: a container whose child 0 is the animated picture (icon and price on it) and child 1 the tap area.</summary>
+    static (GameObject container, SpineGraphic visual, Button hit) ContinueButton(GameObject content, string name, float x, string colour, string icon, string price, Action onClick)
+    {
+        var container = content.Node(name, UiAnchor.Center, x, -76, 250, 92);
+        var visual = container.KitButton("Visual", WidgetKits.Button("lose-" + colour, "ui/button_" + colour, 250, 92, null, 0, [new("click", null)], ["idle"]),
+            null, null, UiAnchor.Stretch, 0, 0, 250, 92);
+        var hit = container.HitArea("Hit", onClick);
+        hit.targetGraphic = visual.anim;
+        var label = visual.gameObject.Node("Label", UiAnchor.Stretch).FollowBone("body");
+        label.Picture("Icon", icon, UiAnchor.Center, -56, 4, 48, 48);
+        label.Label("Price", price, 32, UiAnchor.Center, 24, 4, 110, 50, Ui.Cream, outline: Ui.Ink);
+        return (container, visual, hit);
     }
 }
