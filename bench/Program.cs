@@ -4,6 +4,14 @@ namespace Benchmarks;
 
 public static class Program
 {
-    /// <summary>`dotnet run -c Release --project bench -- --filter *` runs them all.</summary>
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>
+    /// `dotnet run -c Release --project bench -- --filter '*'` runs the frame benchmarks;
+    /// `... -- startup` measures the window's time to first frame against a bare window.
+    /// </summary>
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "startup") return StartupRatio.Run(args);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

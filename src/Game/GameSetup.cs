@@ -21,18 +21,25 @@ public static class GameSetup
 
     static ArtCatalogue Art => art ?? throw new InvalidOperationException("GameSetup.Register has not run");
 
-    static Task? prewarm;
+    static Thread? prewarm;
 
     /// <summary>
-    /// Synthesises every clip on worker threads, effects and level music first, so the first scene
-    /// rarely waits for a sound; a scene asking for a clip not yet made waits only for that one.
+    /// Synthesises every clip on one background thread, effects and level music first, so the first
+    /// scene rarely waits for a sound, without taking the cores the first frame's art is drawn with.
+    /// A scene asking for a clip not yet made waits only for that one (music never waits: it plays
+    /// silent until made).
     /// </summary>
     static void PrewarmSounds()
     {
         if (prewarm is not null) return;
         var library = Scenes.Shared.GameAudio.Library;
         var names = library.EffectNames.Concat(Scenes.Shared.GameAudio.LevelMusic).Concat(library.MusicNames).Distinct().ToArray();
-        prewarm = Task.Run(() => Parallel.ForEach(names, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, n => library.Get(n)));
+        prewarm = new Thread(() =>
+        {
+            foreach (var n in names) library.Get(n);
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sound-prewarm" };
+        prewarm.Start();
     }
 
     /// <summary>Registers the boards "Map_1" … "Map_100" and prepares the art; returns the scene to start on.</summary>
