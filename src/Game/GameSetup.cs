@@ -33,7 +33,8 @@ public static class GameSetup
     {
         if (prewarm is not null) return;
         var library = Scenes.Shared.GameAudio.Library;
-        var names = library.EffectNames.Concat(Scenes.Shared.GameAudio.LevelMusic).Concat(library.MusicNames).Distinct().ToArray();
+        // Only what the scenes built so far play; other music is made when a scene first asks for it.
+        var names = library.EffectNames.Concat(Scenes.Shared.GameAudio.LevelMusic).Distinct().ToArray();
         prewarm = new Thread(() =>
         {
             foreach (var n in names) library.Get(n);
