@@ -14,6 +14,9 @@ internal static partial class StartupRatio
     [GeneratedRegex(@"(\d+) ms after")]
     private static partial Regex Milliseconds();
 
+    [GeneratedRegex(@"first scene frame (\d+) ms")]
+    private static partial Regex SceneMilliseconds();
+
     public static int Run(string[] args)
     {
         int runs = args.Length > 1 && int.TryParse(args[1], out int r) ? r : 7;
@@ -22,19 +25,24 @@ internal static partial class StartupRatio
         string data = Directory.CreateTempSubdirectory("startup").FullName;
         var bare = new List<double>();
         var game = new List<double>();
+        var scene = new List<double>();
         for (int i = 0; i < runs; i++)
         {
-            bare.Add(Launch(program, ["--bare-window-probe"]));
-            game.Add(Launch(program, [.. target, "--data-dir", data, "--screenshot", Path.Combine(data, "shot.png"), "--frames", "3"]));
+            bare.Add(Launch(program, ["--bare-window-probe"]).first);
+            var (first, full) = Launch(program, [.. target, "--data-dir", data, "--screenshot", Path.Combine(data, "shot.png"), "--frames", "3"]);
+            game.Add(first);
+            scene.Add(full);
         }
-        double b = Median(bare), g = Median(game);
-        Console.WriteLine($"bare window: median {b:F0} ms ({string.Join(", ", bare.Select(x => x.ToString("F0", CultureInfo.InvariantCulture)))})");
-        Console.WriteLine($"{string.Join(' ', target)}: median {g:F0} ms ({string.Join(", ", game.Select(x => x.ToString("F0", CultureInfo.InvariantCulture)))})");
-        Console.WriteLine($"ratio {g / b:F2}");
+        double b = Median(bare), g = Median(game), s = Median(scene);
+        Console.WriteLine($"bare window: median {b:F0} ms ({List(bare)})");
+        Console.WriteLine($"{string.Join(' ', target)}, first frame: median {g:F0} ms ({List(game)}), ratio {g / b:F2}");
+        Console.WriteLine($"{string.Join(' ', target)}, first frame of the scene: median {s:F0} ms ({List(scene)}), ratio {s / b:F2}");
         return 0;
     }
 
-    static double Launch(string program, string[] args)
+    static string List(List<double> values) => string.Join(", ", values.Select(x => x.ToString("F0", CultureInfo.InvariantCulture)));
+
+    static (double first, double full) Launch(string program, string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(program);
@@ -45,7 +53,9 @@ internal static partial class StartupRatio
         p.WaitForExit();
         var m = Milliseconds().Match(output);
         if (!m.Success) throw new InvalidOperationException($"No first-frame time in the output of {string.Join(' ', args)}: {output}");
-        return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+        double first = double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+        var full = SceneMilliseconds().Match(output);
+        return (first, full.Success ? double.Parse(full.Groups[1].Value, CultureInfo.InvariantCulture) : first);
     }
 
     static double Median(List<double> values)

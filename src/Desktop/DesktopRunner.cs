@@ -86,6 +86,9 @@ internal static class DesktopRunner
         double windowMs = ProcessClock.ElapsedMs;
         using (platform)
         {
+            SplashFrame.Present(platform.RaylibRenderer, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+            double splashMs = ProcessClock.ElapsedMs;
+            Debug.Log($"Splash on screen {splashMs:F0} ms after the process started");
             var scenes = GameEntry.CreateScenes();
             GalleryScene.StartPage = options.GalleryPage;
             if (options.Gallery && scenes.IndexOf(GalleryScene.SceneName) < 0) scenes.Add(GalleryScene.SceneName, GalleryScene.Build);
@@ -105,7 +108,7 @@ internal static class DesktopRunner
             var loop = new FrameLoop(host, platform.RaylibRenderer, options);
             int exit = loop.Run(start);
             if (options.Screenshot is not null)
-                Console.WriteLine($"First frame {loop.FirstFrameMs:F0} ms after start; {loop.StatsSummary}");
+                Console.WriteLine($"First frame {splashMs:F0} ms after start (splash); first scene frame {loop.FirstFrameMs:F0} ms; {loop.StatsSummary}");
             return exit;
         }
     }
