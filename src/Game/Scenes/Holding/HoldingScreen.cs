@@ -30,6 +30,7 @@ public static class HoldingScreen
 
         var holder = canvas.AddComponent<HoldingScreenController>();
         holder.nextLabel = next;
+        holder.storyStandIn = sceneName == "Animation";
         panel.TextButton("Play", "green", "Play", holder.Play, UiAnchor.Bottom, 0, 70, 280, 92, fontSize: 34);
     }
 }

@@ -16,9 +16,20 @@ public sealed class HoldingScreenController : Behaviour
         return 1;
     }
 
+    /// <summary>On the story scene's stand-in: the story level just won, whose episode is pending.</summary>
+    public bool storyStandIn;
+
     protected override void Start()
     {
         if (!Prefs.HasKey(StoreKeys.Lv(1))) GM.SaveLevel(StoreKeys.Lv(1), true);
+        // Until the story scene exists its stand-in counts the pending episode as seen, doing the
+        // progress writes a won episode makes, so the levels after a story level can be reached.
+        if (storyStandIn && GM._level >= 1 && Prefs.HasKey(StoreKeys.ReloadAnim(GM._level)))
+        {
+            GM.SaveLevel(StoreKeys.Lv(GM._level + 1), true);
+            GM.Save_Highest_Level(GM._level + 1);
+            Prefs.DeleteKey(StoreKeys.ReloadAnim(GM._level));
+        }
         if (nextLabel is not null) nextLabel.text = "Next: level " + NextLevel();
     }
 
