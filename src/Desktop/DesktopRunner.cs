@@ -22,6 +22,13 @@ internal static class DesktopRunner
         {
             Debug.Log($"Hidden Chapters starting; data folder '{dataDir}'");
             if (dataProblem is not null) Debug.LogWarning(dataProblem);
+            using var folderLock = SaveFolderLock.TryTake(dataDir);
+            if (folderLock is null)
+            {
+                Console.Error.WriteLine($"Hidden Chapters is already running with the data folder '{dataDir}'.");
+                Debug.LogWarning("Another copy of the game is running with this data folder; not starting a second one");
+                return 1;
+            }
             if (options.Reset) Reset(dataDir);
             return RunWindow(options, dataDir);
         }
