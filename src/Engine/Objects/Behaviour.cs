@@ -69,7 +69,7 @@ public abstract class Behaviour : Component
 
     public void StopCoroutine(IEnumerator? routine) => GameHost.Current.Scheduler.Stop(this, routine);
 
-    public void StopAllCoroutines() => GameHost.Current.Scheduler.StopAll(this);
+    public void StopAllCoroutines() => GameHost.Current.Scheduler.StopAllRoutines(this);
 
     /// <summary>Runs <paramref name="action"/> once after <paramref name="time"/> seconds of game time.</summary>
     public void Invoke(Action action, float time) => GameHost.Current.Scheduler.Invoke(this, action, time, -1f);

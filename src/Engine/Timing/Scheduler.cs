@@ -62,8 +62,6 @@ public sealed class Scheduler
     }
 
     /// <summary>Stops the owner's iterator routines; its delayed calls keep their schedule.</summary>
-    internal void StopAll(Behaviour owner) => StopAllRoutines(owner);
-
     internal void StopAllRoutines(Behaviour owner)
     {
         foreach (var c in routines)

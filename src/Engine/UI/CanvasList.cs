@@ -5,14 +5,12 @@ public sealed class CanvasList
 {
     readonly List<Canvas> canvases = new();
     long counter;
-    bool dirty;
 
     internal void Add(Canvas c)
     {
         if (canvases.Contains(c)) return;
         c.order = ++counter;
         canvases.Add(c);
-        dirty = true;
     }
 
     internal void Remove(Canvas c) => canvases.Remove(c);
@@ -34,7 +32,6 @@ public sealed class CanvasList
                 }
                 canvases[j + 1] = c;
             }
-            dirty = false;
             return canvases;
         }
     }
@@ -43,5 +40,4 @@ public sealed class CanvasList
 
     public int Count => canvases.Count;
 
-    internal bool Dirty => dirty;
 }
