@@ -7,7 +7,7 @@ namespace Desktop.Typography;
 /// One font face baked at one pixel size into a premultiplied-alpha atlas. Characters it lacks are
 /// added by baking the size again with them. The built-in font is a copy of raylib's, scaled.
 /// </summary>
-internal sealed unsafe class BakedFont : IDisposable
+internal sealed unsafe class BakedFont : IBakedFont
 {
     public const int Padding = 2;
     const int BuiltInBaseSize = 10;
@@ -42,6 +42,8 @@ internal sealed unsafe class BakedFont : IDisposable
     public int LastUsedFrame { get; set; }
 
     public bool NeedsRebake { get; private set; }
+
+    public bool IsDisposed { get; private set; }
 
     public bool IsBuiltIn => face.IsBuiltIn;
 
@@ -155,5 +157,9 @@ internal sealed unsafe class BakedFont : IDisposable
         loaded = false;
     }
 
-    public void Dispose() => Unload();
+    public void Dispose()
+    {
+        IsDisposed = true;
+        Unload();
+    }
 }

@@ -6,7 +6,8 @@ namespace Desktop.Typography;
 /// <summary>
 /// Baked sizes of the regular and bold faces. A size is baked once it has been asked for three
 /// frames running (one bake a frame), so text that a tween scales does not bake every size it
-/// passes through: until then the nearest baked size stands in, scaled.
+/// passes through: until then the nearest baked size stands in, scaled. A size stays while anything
+/// draws with it (<see cref="Touch"/>); sizes nothing has drawn for a while are freed.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -17,18 +18,23 @@ internal sealed class FontCache : IDisposable
     const int KeepSizes = 12;
 
     readonly Task<(FontFace regular, FontFace bold)> faces;
-    readonly SortedList<int, BakedFont>[] baked = [new(), new()];
+    readonly SortedList<int, IBakedFont>[] baked = [new(), new()];
     readonly Dictionary<int, (int lastFrame, int streak)> requests = new();
     readonly HashSet<int> charSet = new();
     readonly List<int> chars;
     readonly List<int> sweepScratch = new(64);
+    readonly Func<FontFace, int, IEnumerable<int>, IBakedFont> bake;
     FontFace? regular, bold;
     int frame;
     int bakesThisFrame;
 
     public FontCache(Task<(FontFace regular, FontFace bold)> faces)
+        : this(faces, static (face, pixels, chars) => new BakedFont(face, pixels, chars)) { }
+
+    public FontCache(Task<(FontFace regular, FontFace bold)> faces, Func<FontFace, int, IEnumerable<int>, IBakedFont> bake)
     {
         this.faces = faces;
+        this.bake = bake;
         chars = CharacterSet.Base();
         foreach (var c in chars) charSet.Add(c);
     }
@@ -60,7 +66,7 @@ internal sealed class FontCache : IDisposable
     /// The font to draw <paramref name="pixels"/>-pixel text with, and <paramref name="scale"/>:
     /// target pixels per glyph-data unit (1 when the exact size is baked from a TTF).
     /// </summary>
-    public BakedFont Get(FontStyle style, int pixels, out float scale)
+    public IBakedFont Get(FontStyle style, int pixels, out float scale)
     {
         pixels = Math.Clamp(pixels, MinPixels, MaxPixels);
         bool isBold = style is FontStyle.Bold or FontStyle.BoldAndItalic;
@@ -74,7 +80,7 @@ internal sealed class FontCache : IDisposable
             requests[key] = (frame, streak);
             if (sizes.Count == 0 || (streak >= StableFrames && bakesThisFrame == 0))
             {
-                font = new BakedFont(Face(isBold), pixels, chars);
+                font = bake(Face(isBold), pixels, chars);
                 sizes.Add(pixels, font);
                 requests.Remove(key);
                 bakesThisFrame++;
@@ -86,7 +92,17 @@ internal sealed class FontCache : IDisposable
         return font;
     }
 
-    static BakedFont Nearest(SortedList<int, BakedFont> sizes, int pixels)
+    /// <summary>
+    /// Marks a size as drawn this frame. A cached layout draws without asking for its font again, so
+    /// the renderer touches it on every draw: otherwise a label that never changes would lose its
+    /// atlas to the sweep while it is still on screen.
+    /// </summary>
+    public void Touch(IBakedFont font) => font.LastUsedFrame = frame;
+
+    /// <summary>Baked sizes of one style, for tests and diagnostics.</summary>
+    public int BakedCount(bool isBold) => baked[isBold ? 1 : 0].Count;
+
+    static IBakedFont Nearest(SortedList<int, IBakedFont> sizes, int pixels)
     {
         // The smallest bigger size scales down cleanly; failing that, the biggest there is.
         var keys = sizes.Keys;

@@ -1,7 +1,7 @@
 namespace Desktop.Typography;
 
 /// <summary>A baked font's advances at a target pixel size.</summary>
-internal readonly struct GlyphMetrics(BakedFont font, float scale) : IGlyphMetrics
+internal readonly struct GlyphMetrics(IBakedFont font, float scale) : IGlyphMetrics
 {
     public float Advance(int codepoint) => font.Advance(codepoint) * scale;
 }

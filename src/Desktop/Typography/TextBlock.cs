@@ -6,7 +6,7 @@ namespace Desktop.Typography;
 /// </summary>
 internal sealed class TextBlock
 {
-    public BakedFont Font = null!;
+    public IBakedFont Font = null!;
     public int FontVersion;
     /// <summary>Target pixels per glyph-data unit of <see cref="Font"/>.</summary>
     public float GlyphScale;

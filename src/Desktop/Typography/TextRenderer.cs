@@ -48,6 +48,7 @@ internal sealed class TextRenderer : IDisposable
             Build(block, key);
             blocks.Add(key, block);
         }
+        else if (block.Font.IsDisposed) Build(block, key);
         else if (!block.ExactFont)
         {
             // Drawn with a stand-in size: switch as soon as a better one is baked.
@@ -56,6 +57,7 @@ internal sealed class TextRenderer : IDisposable
         }
         if (block.FontVersion != block.Font.Version) block.Refresh();
         block.LastUsedFrame = frame;
+        fonts.Touch(block.Font);
 
         if (d.HasOutline && d.OutlineColor.a > 0)
         {
@@ -171,7 +173,7 @@ internal sealed class TextRenderer : IDisposable
         return true;
     }
 
-    void EnsureGlyphs(BakedFont font, string text)
+    void EnsureGlyphs(IBakedFont font, string text)
     {
         if (font.IsBuiltIn) return;
         foreach (var rune in text.EnumerateRunes())

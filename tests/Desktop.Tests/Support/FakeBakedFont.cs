@@ -1,0 +1,31 @@
+using Desktop.Typography;
+using Raylib_cs;
+
+namespace Desktop.Tests.Support;
+
+/// <summary>
+/// A baked size without a GPU: every character 0.6 em wide, no texture, so the renderer lays
+/// labels out and the cache keeps or frees sizes exactly as in the window, but nothing is drawn.
+/// </summary>
+internal sealed class FakeBakedFont(int pixelSize) : IBakedFont
+{
+    GlyphInfo glyph = new() { Value = 'a', AdvanceX = (int)(pixelSize * 0.6f) };
+
+    public int PixelSize { get; } = pixelSize;
+    public float Unit => 1f;
+    public int Version => 1;
+    public int LastUsedFrame { get; set; }
+    public bool IsDisposed { get; private set; }
+    public bool NeedsRebake => false;
+    public bool IsBuiltIn => false;
+    public Texture2D Texture => default;
+    public int GlyphPadding => 0;
+    public bool Has(int codepoint) => true;
+    public void Request(int codepoint) { }
+    public void Rebake() { }
+    public int IndexOf(int codepoint) => 0;
+    public ref GlyphInfo Glyph(int index) => ref glyph;
+    public Rectangle Rec(int index) => new(0, 0, PixelSize * 0.6f, PixelSize);
+    public float Advance(int codepoint) => PixelSize * 0.6f;
+    public void Dispose() => IsDisposed = true;
+}
