@@ -44,6 +44,18 @@ public sealed class AdNetworkPump : Behaviour
         if (network is null) return;
         network.MainThread.Drain();
         SyncBanner();
+        AnswerEscape();
+    }
+
+    /// <summary>
+    /// Esc over a full-screen advert is its close button (and does nothing while that button is not
+    /// up yet); either way the game under the advert never sees that press.
+    /// </summary>
+    void AnswerEscape()
+    {
+        if (fullScreen is null || !Engine.Input.Input.GetKeyDown(Engine.Input.KeyCode.Escape)) return;
+        Engine.Input.Input.UseKey(Engine.Input.KeyCode.Escape);
+        if (fullScreen.close is null || fullScreen.close.activeInHierarchy) CloseFullScreen();
     }
 
     void SyncBanner()

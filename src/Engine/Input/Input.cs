@@ -24,4 +24,10 @@ public static class Input
     public static bool GetKey(KeyCode key) => State.IsDown(key);
     public static bool GetKeyDown(KeyCode key) => State.WasPressed(key);
     public static bool GetKeyUp(KeyCode key) => State.WasReleased(key);
+
+    /// <summary>
+    /// Answers this frame's press of a key: later readers in the same frame see none. What sits on
+    /// top (an advert over the game, say) takes Esc so the game under it does not act on it too.
+    /// </summary>
+    public static void UseKey(KeyCode key) => State.Use(key);
 }

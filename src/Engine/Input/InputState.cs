@@ -23,6 +23,9 @@ public sealed class InputState
     public bool WasPressed(KeyCode k) => pressed[(int)k];
     public bool WasReleased(KeyCode k) => released[(int)k];
 
+    /// <summary>Takes this frame's press of a key: whoever reads it later in the frame sees none.</summary>
+    public void Use(KeyCode k) => pressed[(int)k] = false;
+
     /// <summary>Clears the per-frame edges before the platform reports a new frame.</summary>
     public void BeginFrame()
     {

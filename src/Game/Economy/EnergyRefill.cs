@@ -22,6 +22,13 @@ public sealed class EnergyRefill : Behaviour
     public GameObject? Eff_Heart;
     public readonly MainThreadQueue ExecuteOnMainThread = new();
 
+    /// <summary>The title and the heart picture say what the count says: out of hearts, or more of them.</summary>
+    public Text? txtTitle;
+    public Image? imgHeart;
+    public Sprite? heartFull, heartEmpty;
+    public const string OutOfHearts = "Out of hearts", MoreHearts = "More hearts";
+    int shownHearts = int.MinValue;
+
     /// <summary>The dialog object (that of <see cref="Dialog_Rifill"/>), for callers that only ask whether it shows.</summary>
     public GameObject? dialog => Dialog_Rifill?.gameObject;
 
@@ -29,7 +36,21 @@ public sealed class EnergyRefill : Behaviour
 
     protected override void Start() => instance = this;
 
-    protected override void Update() => ExecuteOnMainThread.Drain();
+    protected override void Update()
+    {
+        ExecuteOnMainThread.Drain();
+        ShowState();
+    }
+
+    void ShowState()
+    {
+        int hearts = Prefs.GetInt(StoreKeys.Heart);
+        if (hearts == shownHearts) return;
+        shownHearts = hearts;
+        bool none = hearts <= 0;
+        if (txtTitle is not null) txtTitle.text = none ? OutOfHearts : MoreHearts;
+        if (imgHeart is not null && (none ? heartEmpty : heartFull) is { } picture) imgHeart.sprite = picture;
+    }
 
     protected override void OnDestroy() => ExecuteOnMainThread.Clear();
 

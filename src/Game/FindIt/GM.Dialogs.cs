@@ -89,6 +89,8 @@ public sealed partial class GM
         if (Dialog_Pause is not null && Dialog_Pause.transform.childCount > 0)
             Dialog_Pause.transform.GetChild(0).gameObject.SetActive(true);
         yield return new WaitForSeconds(0.3f);
+        // Resumed before the pause took hold (Esc straight away): the clock runs on.
+        if (resuming) yield break;
         isPause = true;
         StartCoroutine(EnbaleObject_Pause());
         Bridge.instance?.ShowBanner();
@@ -106,17 +108,19 @@ public sealed partial class GM
         SetChildren(UI_Pause_GamePlay?.gameObject, false);
         Dialog_Pause?.SetActive(false);
         SetButton(btnPause, true);
+        resuming = false;
     }
 
     // ---------- level-lost dialog ----------
 
     public void Btn_Coin_Click()
     {
-        if (Prefs.GetInt(StoreKeys.Coin) >= 200)
+        if (Prefs.GetInt(StoreKeys.Coin) >= ContinuePrice)
         {
             Anim_btn_Coint_lose?.SetSkeletonAnimation_DontLoop("click");
             StartCoroutine(DisableOnject_btn_Video_fail(false, 0.4f));
-            Prefs.SetInt(StoreKeys.Coin, Prefs.GetInt(StoreKeys.Coin) - 200);
+            Prefs.SetInt(StoreKeys.Coin, Prefs.GetInt(StoreKeys.Coin) - ContinuePrice);
+            lossAnswered = true;
             SetLoseAnswers(false);
             StartCoroutine(Delay_InActive_Lose(0.3f));
             StartCoroutine(Delay_Active_Lose(1f));
@@ -136,16 +140,18 @@ public sealed partial class GM
     public void Btn_WatchVideo_Click()
     {
         var queue = ExecuteOnMainThread;
-        Bridge.instance?.ShowReward(() => queue.Enqueue(ContinueByVideo));
+        int asked = lossCount;
+        Bridge.instance?.ShowReward(() => queue.Enqueue(() => ContinueByVideo(asked)));
         Anim_btn_Whatvideo_Lose?.SetSkeletonAnimation_DontLoop("click");
         Sound("Button");
     }
 
-    void ContinueByVideo()
+    void ContinueByVideo(int loss)
     {
-        // A reward that comes after the loss was answered another way (coins, or giving up) must not
-        // bring the level back or add time again.
-        if (lossAnswered) return;
+        // A reward that comes after the loss was answered (coins, giving up, an earlier reward) or
+        // for an earlier loss must not bring the level back or add time again.
+        if (lossAnswered || loss != lossCount) return;
+        lossAnswered = true;
         StartCoroutine(DisableOnject_btn_Video_fail(false, 0.4f));
         SetLoseAnswers(false);
         StartCoroutine(Delay_InActive_Lose(0.3f));
@@ -167,6 +173,7 @@ public sealed partial class GM
         checkLose = false;
         isMoveMain = true;
         countItem = 0;
+        lossAnswered = true;
         SetLoseAnswers(false);
         UI_fail?.SetSkeletonAnimation_DontLoop("out");
         btn_UI_close_Fail?.SetSkeletonAnimation_DontLoop("UI_fail_button_close_click");
@@ -180,14 +187,16 @@ public sealed partial class GM
     /// </summary>
     void SetLoseAnswers(bool on)
     {
-        lossAnswered = !on;
         SetButtonOnChild(btn_WatchVideo, 1, on);
         SetButtonOnChild(btn_Coint, 1, on);
         if (btn_UI_close_Fail is not null) SetButtonOnChild(btn_UI_close_Fail.gameObject, 0, on);
     }
 
-    /// <summary>The current loss has had its answer (a continue or giving up).</summary>
+    /// <summary>The current loss has had its answer (a continue or giving up); only the next loss clears it.</summary>
     bool lossAnswered;
+
+    /// <summary>Losses so far in this attempt: a reward is for the loss it was asked for.</summary>
+    int lossCount;
 
     // ---------- out-of-coins dialog ----------
 
@@ -321,6 +330,8 @@ public sealed partial class GM
 
     public void Btn_Resume_Click()
     {
+        if (resuming) return;
+        resuming = true;
         isPause = false;
         btn_Resume_Pause?.SetSkeletonAnimation_DontLoop("click");
         if (btn_Resume_Pause is not null) SetButtonOnChild(btn_Resume_Pause.gameObject, 0, false);
@@ -331,6 +342,8 @@ public sealed partial class GM
 
     public void Btn_Close_Click_Pause()
     {
+        if (resuming) return;
+        resuming = true;
         Sound("Button");
         Sound("DialogOut");
         isPause = false;
@@ -338,6 +351,37 @@ public sealed partial class GM
         StartCoroutine(DisableObject_Pause());
         Bridge.instance?.DontBanner();
     }
+
+    /// <summary>
+    /// Title and Level map on the pause dialog: the confirmation asks first (leaving costs a heart),
+    /// and its Leave goes on through <see cref="Btn_Home_Click"/> or <see cref="Btn_Select_Click"/>.
+    /// </summary>
+    public void Ask_Leave(bool toMap)
+    {
+        if (quitting) return;
+        (toMap ? btn_Select_Pause_Spine : btn_Home_Pause_Spine)?.SetSkeletonAnimation_DontLoop("click");
+        Sound("Button");
+        leaveToMap = toMap;
+        quitConfirmation?.Enable_Dialog_Quit();
+    }
+
+    /// <summary>Where the confirmation's Leave goes: the map, the title, or (no choice made) as <see cref="isMoveMain"/> stands.</summary>
+    bool? leaveToMap;
+
+    public PauseManager? quitConfirmation;
+
+    /// <summary>The confirmation's Leave: the way out chosen on the pause dialog, else a plain quit.</summary>
+    public void LeaveChosen()
+    {
+        if (leaveToMap is true) Btn_Select_Click();
+        else if (leaveToMap is false) Btn_Home_Click();
+        else Quit();
+    }
+
+    /// <summary>The pause dialog is up (or on its way up): the countdown must stay stopped.</summary>
+    public bool PauseDialogOpen => Dialog_Pause is { activeSelf: true } && !resuming;
+
+    bool resuming;
 
     public void Btn_Home_Click()
     {

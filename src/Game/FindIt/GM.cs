@@ -23,6 +23,7 @@ public sealed partial class GM : Behaviour
 
     const float HoldBeforeWin = 1.0f;
     const float LevelMusicVolume = 0.4f;
+    public const int ContinuePrice = 200;
 
     // Per-attempt state.
     public bool isPause;
@@ -193,6 +194,8 @@ public sealed partial class GM : Behaviour
     void Lose()
     {
         checkLose = false;
+        lossCount++;
+        lossAnswered = false;
         Panel_Lose!.SetActive(true);
         countHint = 0;
         Bridge.instance?.ShowBanner();
@@ -201,7 +204,8 @@ public sealed partial class GM : Behaviour
         SetLevelMusicVolume(0);
         Level.instance?.isHint?.SetActive(false);
 
-        if (Prefs.GetInt(StoreKeys.Coin) > 200 || Prefs.GetInt(StoreKeys.Heart) >= 1)
+        // The continue costs 200: a player with exactly that much can pay it.
+        if (Prefs.GetInt(StoreKeys.Coin) >= ContinuePrice || Prefs.GetInt(StoreKeys.Heart) >= 1)
         {
             UI_fail?.gameObject.SetActive(true);
             UI_OutOfCoin?.gameObject.SetActive(false);

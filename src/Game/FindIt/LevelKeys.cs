@@ -1,8 +1,10 @@
+using Game.Economy;
+
 namespace Game.FindIt;
 
 /// <summary>
-/// The keyboard in a level: Esc pauses; with the pause dialog open it asks whether to leave the
-/// level; with that question open it answers "stay".
+/// The keyboard in a level. Esc answers whatever is on top: the shop closes, then the refill dialog;
+/// the leave question answers "stay"; the pause dialog resumes; while playing, Esc pauses.
 /// </summary>
 public sealed class LevelKeys : Behaviour
 {
@@ -13,6 +15,16 @@ public sealed class LevelKeys : Behaviour
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         var gm = GM.instance;
         if (gm is null) return;
+        if (ShopManager.instance is { Dialog_Shop.activeSelf: true } shop)
+        {
+            shop.CloseShop();
+            return;
+        }
+        if (EnergyRefill.instance is { Dialog_Rifill.gameObject.activeSelf: true } refill)
+        {
+            refill.Close_Rifill();
+            return;
+        }
         var quit = pauseManager?.Dialog_Quit;
         if (quit is not null && quit.gameObject.activeSelf)
         {
@@ -21,8 +33,7 @@ public sealed class LevelKeys : Behaviour
         }
         if (gm.Dialog_Pause is { activeSelf: true })
         {
-            gm.isPause = true;
-            pauseManager?.Enable_Dialog_Quit();
+            gm.Btn_Resume_Click();
             return;
         }
         bool busy = gm.Panel_Lose is { activeSelf: true } || gm.Panel_Win is { activeSelf: true } || gm.Pane_HUB_retry is { activeSelf: true }

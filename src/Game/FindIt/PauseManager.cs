@@ -52,7 +52,8 @@ public sealed class PauseManager : Behaviour
         Obj_Cancel?.SetSkeletonAnimation_DontLoop("click");
         Close();
         if (SceneIndex == 2 && AnimationManager.instance is { } am) am.isPause = false;
-        else if (SceneIndex == 1 && GM.instance is { } gm) gm.isPause = false;
+        // Asked from the pause dialog, "stay" goes back to it: the level stays paused until Resume.
+        else if (SceneIndex == 1 && GM.instance is { } gm && !gm.PauseDialogOpen) gm.isPause = false;
     }
 
     public void Btn_Quit()
@@ -68,7 +69,7 @@ public sealed class PauseManager : Behaviour
 
     public void Quit_Menu()
     {
-        if (SceneIndex == 1) GM.instance?.Quit();
+        if (SceneIndex == 1) GM.instance?.LeaveChosen();
         else if (SceneIndex == 2 && AnimationManager.instance is { } am)
         {
             am.Quit();

@@ -69,10 +69,16 @@ public sealed class Bridge : Behaviour
     {
         Debug.Log("ShowBanner");
         ShowAds.Instance?.showBanner();
-        GlobalAds.instance?.ShowAds();
+        // No banner is drawn once adverts are removed: no room to make for it either.
+        if (ShowAds.Instance is not { isremoveads: true }) GlobalAds.instance?.ShowAds();
     }
 
-    public void DontBanner() => ShowAds.Instance?.hideBanner();
+    /// <summary>Hides the banner, and the content that made room for it moves back down.</summary>
+    public void DontBanner()
+    {
+        ShowAds.Instance?.hideBanner();
+        if (GlobalAds.instance is { isShowAds: true } room) room.HideAds();
+    }
 
     // ---------- analytics ----------
 

@@ -22,6 +22,46 @@ public class AdViewTests
 
     static Vector2 Centre(AdStage stage) => new(stage.Platform.Width / 2f, stage.Platform.Height / 2f);
 
+    /// <summary>Something of the game's that reacts to Esc, as the level's pause does.</summary>
+    sealed class EscWatcher : Engine.Objects.Behaviour
+    {
+        public int Seen;
+
+        protected override void Update()
+        {
+            if (Engine.Input.Input.GetKeyDown(Engine.Input.KeyCode.Escape)) Seen++;
+        }
+    }
+
+    [Fact]
+    public void Esc_closes_a_video_as_its_close_button_does_paying_nothing_early_and_the_game_never_sees_it()
+    {
+        var (stage, video, events) = LoadedVideo(5);
+        using var _ = stage;
+        var watcher = new Engine.Objects.GameObject("Game").AddComponent<EscWatcher>();
+        video.Show();
+        stage.Driver.Frames(2);
+        stage.Driver.Step(1);
+
+        stage.Platform.Key(Engine.Input.KeyCode.Escape, true);
+        stage.Driver.Frames(1);
+        stage.Platform.Key(Engine.Input.KeyCode.Escape, false);
+        stage.Driver.Frames(2);
+
+        Assert.True(stage.Until(() => events.Has("closed")));
+        Assert.Null(stage.Pump.FullScreen);
+        Assert.False(events.Has("rewarded"));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(0, watcher.Seen);
+
+        // With no advert up, Esc is the game's again.
+        stage.Platform.Key(Engine.Input.KeyCode.Escape, true);
+        stage.Driver.Frames(1);
+        stage.Platform.Key(Engine.Input.KeyCode.Escape, false);
+        stage.Driver.Frames(1);
+        Assert.Equal(1, watcher.Seen);
+    }
+
     [Fact]
     public void The_video_covers_the_game_counts_down_and_rewards_only_at_its_end()
     {

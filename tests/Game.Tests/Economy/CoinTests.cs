@@ -14,7 +14,7 @@ public class CoinTests
         var store = new Engine.Storage.MemoryStore();
         using (var first = new EconomyGame(store).Start())
         {
-            Assert.Equal(CoinManager.StartingCoins, first.Level.Coins);
+            Assert.Equal(200, first.Level.Coins);
             Assert.Equal(1, first.Store.GetInt(StoreKeys.First));
             store.SetInt(StoreKeys.Coin, 0);
         }

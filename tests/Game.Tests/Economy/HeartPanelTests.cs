@@ -95,7 +95,7 @@ public class HeartPanelTests
     {
         using var game = new EconomyGame().WithPurse(coins: 0, hearts: 3).Start();
         game.Level.UntilPlaying();
-        var wallet = game.Level.Driver.Get("Canvas/Economy/Wallet");
+        var wallet = game.Level.Driver.Get("EconomyCanvas/Economy/Wallet");
         Assert.False(wallet.activeSelf);
 
         game.Level.Pause();

@@ -162,9 +162,75 @@ public class LoseDialogTests
         game.Press(game.Gm.btn_Retry!);
         game.Step(1);
 
-        Assert.True(Economy.EnergyRefill.instance!.Dialog_Rifill!.gameObject.activeSelf);
+        var refill = Economy.EnergyRefill.instance!;
+        Assert.True(refill.Dialog_Rifill!.gameObject.activeSelf);
         Assert.Equal(loads, game.Loads.Count);
         Assert.False(game.Gm.Pane_HUB_retry!.activeSelf);
+        Assert.True(game.Gm.BG_Black!.activeSelf);
+
+        // The black fade is up behind it, not over it: its close button takes the tap and leaves.
+        game.Press(refill.Dialog_Rifill.transform.Find("Content/Close")!.gameObject.transform.Find("Hit")!.gameObject);
+        Assert.True(game.UntilLoaded(loads));
+        Assert.Equal("MainMenu", game.ActiveScene);
+        Assert.True(GM.isMoveMain);
+    }
+
+    public enum FirstAnswer { Coins, Video }
+
+    [Theory]
+    [InlineData(FirstAnswer.Coins)]
+    [InlineData(FirstAnswer.Video)]
+    public void A_video_reward_that_comes_after_the_loss_was_answered_adds_no_more_time(FirstAnswer first)
+    {
+        using var game = new LevelGame().WithPurse(coins: 500, hearts: 3).StartLevel(12).UntilPlaying();
+        game.LoseLevel();
+        // A video the player started but that pays late, after another answer.
+        game.Ads.WatchNextVideo();
+        game.Ads.HoldVideo = true;
+        game.Press(LevelGame.HitAreaOf(game.Gm.btn_WatchVideo!));
+        game.Step(0.2);
+        if (first == FirstAnswer.Coins)
+        {
+            game.ContinueForCoins();
+        }
+        else
+        {
+            // The same video's reward, delivered twice (a network that repeats itself).
+            game.Ads.FinishHeldVideo();
+            game.Step(0.35);
+            game.Ads.WatchNextVideo();
+            game.Ads.HoldVideo = true;
+            game.Gm.Btn_WatchVideo_Click();
+            game.Step(0.2);
+        }
+        game.Step(2);
+        float before = game.Countdown.timer;
+
+        game.Ads.FinishHeldVideo();
+        game.Step(1);
+
+        Assert.InRange(game.Countdown.timer, before - 1.1f, before - 0.9f);
+        Assert.False(game.Gm.Panel_Lose!.activeSelf);
+    }
+
+    [Fact]
+    public void A_late_reward_for_an_earlier_loss_does_not_answer_the_next_one()
+    {
+        using var game = new LevelGame().WithPurse(coins: 500, hearts: 3).StartLevel(12).UntilPlaying();
+        game.LoseLevel();
+        game.Ads.WatchNextVideo();
+        game.Ads.HoldVideo = true;
+        game.Press(LevelGame.HitAreaOf(game.Gm.btn_WatchVideo!));
+        game.Step(0.2);
+        game.ContinueForCoins();
+        game.Step(1);
+        game.LoseLevel();
+
+        game.Ads.FinishHeldVideo();
+        game.Step(1.5);
+
+        Assert.True(game.Gm.Panel_Lose!.activeSelf);
+        Assert.False(game.Countdown.enabled);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Engine.Objects;
 using Engine.Input;
 using Engine.UI;
 using Game.Core;
@@ -50,13 +51,30 @@ public class PauseTests
 
     public enum Exit { Title, LevelMap }
 
+    static GameObject WayOut(LevelGame game, Exit exit) =>
+        (exit == Exit.Title ? game.Gm.btn_Home_Pause_Spine! : game.Gm.btn_Select_Pause_Spine!).gameObject;
+
+    static GameObject Question(LevelGame game) => game.Driver.Get("Canvas/PauseManager/Dialog_Quit");
+
+    static GameObject Leave(LevelGame game) => game.Driver.Get("Canvas/PauseManager/Dialog_Quit/Content/Obj_Quit/Hit");
+
+    static GameObject Stay(LevelGame game) => game.Driver.Get("Canvas/PauseManager/Dialog_Quit/Content/Obj_Cancel/Hit");
+
+    static void Esc(LevelGame game)
+    {
+        game.Platform.Key(KeyCode.Escape, true);
+        game.Frames(1);
+        game.Platform.Key(KeyCode.Escape, false);
+        game.Frames(1);
+    }
+
     [Theory]
     [InlineData(Exit.Title, 3, false, 2, false)]
     [InlineData(Exit.LevelMap, 3, false, 2, true)]
     [InlineData(Exit.Title, 0, false, 0, false)]
     // Unlimited hearts do not protect a level left through the pause dialog.
     [InlineData(Exit.LevelMap, 5, true, 4, true)]
-    public void Leaving_through_the_pause_dialog_spends_a_heart_and_opens_the_menu(Exit exit, int hearts, bool unlimited, int heartsAfter, bool onMap)
+    public void Leaving_through_the_pause_dialog_asks_first_then_spends_a_heart_and_opens_the_menu(Exit exit, int hearts, bool unlimited, int heartsAfter, bool onMap)
     {
         using var game = new LevelGame().WithPurse(coins: 200, hearts: hearts).StartLevel(12).UntilPlaying();
         if (unlimited) game.Store.SetInt(StoreKeys.FullHeart, 1);
@@ -64,8 +82,15 @@ public class PauseTests
         game.Pause();
         int loads = game.Loads.Count;
 
-        game.Press(exit == Exit.Title ? game.Gm.btn_Home_Pause_Spine! : game.Gm.btn_Select_Pause_Spine!);
-        Assert.Equal(heartsAfter, game.Hearts);
+        game.Press(LevelGame.HitAreaOf(WayOut(game, exit)));
+        game.Step(1);
+        // Nothing is spent or left yet: the question is up over the pause dialog.
+        Assert.True(Question(game).activeSelf);
+        Assert.True(game.Gm.Dialog_Pause!.activeSelf);
+        Assert.Equal(hearts, game.Hearts);
+        Assert.Equal(loads, game.Loads.Count);
+
+        game.Press(Leave(game));
         Assert.True(game.UntilLoaded(loads));
 
         Assert.Equal("MainMenu", game.ActiveScene);
@@ -76,37 +101,85 @@ public class PauseTests
     [Theory]
     [InlineData(Exit.Title)]
     [InlineData(Exit.LevelMap)]
-    public void Two_quick_taps_on_a_way_out_still_cost_one_heart(Exit exit)
+    public void Two_quick_taps_on_a_way_out_and_on_leave_still_cost_one_heart(Exit exit)
     {
         using var game = new LevelGame().WithPurse(coins: 200, hearts: 3).StartLevel(12).UntilPlaying();
         game.Pause();
         int loads = game.Loads.Count;
 
-        game.DoubleTap(LevelGame.HitAreaOf(exit == Exit.Title ? game.Gm.btn_Home_Pause_Spine!.gameObject : game.Gm.btn_Select_Pause_Spine!.gameObject));
+        game.DoubleTap(LevelGame.HitAreaOf(WayOut(game, exit)));
+        game.Step(1);
+        game.DoubleTap(Leave(game));
         Assert.True(game.UntilLoaded(loads));
 
         Assert.Equal(2, game.Hearts);
     }
 
-    [Fact]
-    public void Esc_pauses_then_asks_and_leaving_from_the_question_costs_one_heart()
+    public enum Way { StayButton, Esc }
+
+    [Theory]
+    [InlineData(Way.StayButton)]
+    [InlineData(Way.Esc)]
+    public void Staying_goes_back_to_the_pause_dialog_and_the_countdown_stays_stopped_until_resume(Way way)
     {
         using var game = new LevelGame().WithPurse(coins: 200, hearts: 3).StartLevel(12).UntilPlaying();
-        game.Platform.Key(KeyCode.Escape, true);
-        game.Platform.Key(KeyCode.Escape, false);
+        game.Pause();
+        float paused = game.Countdown.timer;
+
+        game.Press(LevelGame.HitAreaOf(WayOut(game, Exit.LevelMap)));
+        game.Step(1);
+        if (way == Way.StayButton) game.Press(Stay(game));
+        else Esc(game);
+        game.Step(3);
+
+        Assert.False(Question(game).activeSelf);
+        Assert.True(game.Gm.Dialog_Pause!.activeSelf);
+        Assert.Equal(paused, game.Countdown.timer);
+        Assert.Equal(3, game.Hearts);
+
+        game.Press(game.Gm.btn_Resume_Pause!);
+        game.Step(1);
+        Assert.InRange(game.Countdown.timer, paused - 1.1f, paused - 0.9f);
+    }
+
+    [Fact]
+    public void Esc_answers_the_topmost_dialog_and_the_clock_stands_still_until_the_pause_is_answered()
+    {
+        using var game = new LevelGame().WithPurse(coins: 200, hearts: 3).StartLevel(12).UntilPlaying();
+        Esc(game);
         game.Step(1);
         Assert.True(game.Gm.Dialog_Pause!.activeSelf);
-        game.Platform.Key(KeyCode.Escape, true);
-        game.Platform.Key(KeyCode.Escape, false);
+        float paused = game.Countdown.timer;
+
+        // The question, asked from the pause dialog, takes the next Esc as "stay"…
+        game.Press(LevelGame.HitAreaOf(WayOut(game, Exit.Title)));
         game.Step(1);
-        var quit = game.Driver.Get("Canvas/PauseManager/Dialog_Quit");
-        Assert.True(quit.activeSelf);
-        int loads = game.Loads.Count;
+        Esc(game);
+        game.Step(2);
+        Assert.False(Question(game).activeSelf);
+        Assert.True(game.Gm.Dialog_Pause.activeSelf);
+        Assert.Equal(paused, game.Countdown.timer);
 
-        game.Press(game.Driver.Get("Canvas/PauseManager/Dialog_Quit/Content/Obj_Quit/Hit"));
-        Assert.True(game.UntilLoaded(loads));
+        // …and the pause dialog takes the one after as Resume.
+        Esc(game);
+        game.Step(1);
+        Assert.False(game.Gm.Dialog_Pause.activeSelf);
+        Assert.True(game.Countdown.timer < paused - 0.5f);
+        Assert.True(game.Gm.btnPause!.GetComponent<Button>()!.interactable);
+        Assert.Equal(3, game.Hearts);
+    }
 
-        Assert.Equal("MainMenu", game.ActiveScene);
-        Assert.Equal(2, game.Hearts);
+    [Fact]
+    public void The_question_shows_no_close_button_beside_the_pause_dialogs_own()
+    {
+        using var game = new LevelGame().WithPurse(coins: 200, hearts: 3).StartLevel(12).UntilPlaying();
+        game.Pause();
+        game.Press(LevelGame.HitAreaOf(WayOut(game, Exit.Title)));
+        game.Step(1);
+
+        var closes = game.Driver.Get("Canvas").GetComponentsInChildren<Transform>()
+            .Where(t => t.name == "Close" && t.gameObject.activeInHierarchy)
+            .ToList();
+        Assert.Single(closes);
     }
 }

@@ -27,12 +27,13 @@ public class WrongTapTests
 
     [Theory]
     [InlineData(201, 0, true)]
-    [InlineData(200, 0, false)]
+    // The continue costs 200: a player who has exactly the price can pay it.
+    [InlineData(200, 0, true)]
     [InlineData(200, 1, true)]
     [InlineData(0, 1, true)]
     [InlineData(199, 0, false)]
     [InlineData(0, 0, false)]
-    public void The_lose_panel_offers_a_continue_only_with_more_than_200_coins_or_a_heart(int coins, int hearts, bool offersContinue)
+    public void The_lose_panel_offers_a_continue_with_at_least_200_coins_or_a_heart(int coins, int hearts, bool offersContinue)
     {
         using var game = new LevelGame().WithPurse(coins, hearts).StartLevel(12).UntilPlaying();
 
@@ -40,6 +41,36 @@ public class WrongTapTests
 
         Assert.Equal(offersContinue, game.Gm.UI_fail!.gameObject.activeSelf);
         Assert.Equal(!offersContinue, game.Gm.UI_OutOfCoin!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void With_exactly_200_coins_and_no_heart_the_coin_continue_pays_and_the_level_resumes()
+    {
+        using var game = new LevelGame().WithPurse(coins: 200, hearts: 0).StartLevel(12).UntilPlaying();
+        game.LoseLevel();
+
+        game.ContinueForCoins();
+
+        Assert.Equal(0, game.Coins);
+        Assert.True(game.Countdown.enabled);
+        Assert.InRange(game.Countdown.timer, 59.9f, 60f);
+    }
+
+    [Theory]
+    [InlineData("Canvas/HUD/LevelName")]
+    [InlineData("Canvas/HUD/PlaceName")]
+    [InlineData("Canvas/HUD/Timer/RealTime")]
+    [InlineData("Canvas/HUD/Timer/Clock")]
+    public void A_tap_on_the_top_bar_is_not_a_wrong_tap(string spot)
+    {
+        using var game = new LevelGame().WithPurse(coins: 500, hearts: 3).StartLevel(12).UntilPlaying();
+        float before = game.Countdown.timer;
+
+        game.Driver.TapPixels(game.Driver.ScreenPointOf(game.Driver.Get(spot)));
+        game.Step(0.5);
+
+        Assert.Equal(0, game.Board.countFail);
+        Assert.InRange(game.Countdown.timer, before - 0.6f, before - 0.4f);
     }
 
     [Fact]

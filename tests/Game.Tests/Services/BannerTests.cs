@@ -97,12 +97,25 @@ public class BannerTests
         Assert.True(game.Ads.Banner!.IsShowing);
         Assert.True(GlobalAds.instance!.isShowAds);
 
-        // Hiding the banner leaves the room where it is.
+        // Hiding the banner gives the room back: no strip of scene is left under a raised bar.
         Bridge.instance.DontBanner();
         game.Frames(2);
-        Assert.Equal(48f, spacer.offsetMax.Y, 3);
-        GlobalAds.instance.HideAds();
-        Assert.Equal(0, spacer.offsetMax.Y);
+        Assert.False(game.Ads.Banner.IsShowing);
+        Assert.Equal(0f, spacer.offsetMax.Y);
+        Assert.False(GlobalAds.instance.isShowAds);
+    }
+
+    [Fact]
+    public void With_adverts_removed_the_level_makes_no_room_for_a_banner_that_never_shows()
+    {
+        using var game = new LevelGame(1280, 720).WithPurse(coins: 500, hearts: 3).StartLevel(12).UntilPlaying();
+        ShowAds.Instance!.isremoveads = true;
+
+        Bridge.instance!.ShowBanner();
+        game.Frames(2);
+
+        Assert.False(game.Ads.Banner!.IsShowing);
+        Assert.Equal(0f, game.Gm.lstContent[0].offsetMax.Y);
     }
 
     sealed class AsksEarly : Engine.Objects.Behaviour

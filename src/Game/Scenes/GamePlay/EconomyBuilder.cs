@@ -14,7 +14,7 @@ public static class EconomyBuilder
 
     public static void Build(GameObject canvas)
     {
-        var economy = EconomyLayer.Build(canvas);
+        var economy = EconomyLayer.Build();
         var reveal = economy.Holder.AddComponent<WalletReveal>();
         reveal.wallet = economy.Wallet;
         foreach (var name in LevelDialogs)

@@ -52,6 +52,7 @@ public static class GamePlayScene
         EconomyBuilder.Build(canvas);
         var quit = QuitDialogBuilder.Build(canvas);
         gm.gameObject.AddComponent<LevelKeys>().pauseManager = quit;
+        gm.quitConfirmation = quit;
 
         // For the first 0.3 s nothing can be tapped.
         gm.anti_Click = canvas.Blocker("anti_Click", 0f).gameObject;

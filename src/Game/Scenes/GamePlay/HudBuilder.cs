@@ -14,7 +14,8 @@ public static class HudBuilder
     public static void Build(GameObject canvas, GM gm, ArtCatalogue art, int level)
     {
         var hud = canvas.Node("HUD", UiAnchor.StretchTop, 0, 0, 0, Height);
-        hud.Picture("Shade", "ui/black", UiAnchor.Stretch, color: new Color(1, 1, 1, 0.28f));
+        // The bar takes taps that miss its buttons: they are not wrong taps on the board under it.
+        hud.Picture("Shade", "ui/black", UiAnchor.Stretch, color: new Color(1, 1, 1, 0.28f)).raycastTarget = true;
 
         // Pause: the button itself takes the tap; the widget on it animates the press.
         var pause = hud.Node("btnPause", UiAnchor.TopLeft, 58, -46, 84, 84);

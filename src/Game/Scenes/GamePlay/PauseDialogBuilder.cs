@@ -25,10 +25,12 @@ public static class PauseDialogBuilder
             [new("click", "end_click")], 36);
         gm.btn_Resume_Pause = resume;
 
-        gm.btn_Select_Pause_Spine = content.TextButton("btn_Select_Pause_Spine", "orange", "Level map", gm.Btn_Select_Click, UiAnchor.Center, -130, -26, 240, 84,
-            [new("btn_select_click", "end_btn_select")], 28);
-        gm.btn_Home_Pause_Spine = content.TextButton("btn_Home_Pause_Spine", "blue", "Title", gm.Btn_Home_Click, UiAnchor.Center, 130, -26, 240, 84,
-            [new("btn_select_click", "end_btn_home")], 28);
+        // The ways out ask first (a plain "click" that sends nothing away); the question's Leave
+        // then plays "btn_select_click", whose event closes this dialog.
+        gm.btn_Select_Pause_Spine = content.TextButton("btn_Select_Pause_Spine", "orange", "Level map", () => gm.Ask_Leave(toMap: true), UiAnchor.Center, -130, -26, 240, 84,
+            [new("btn_select_click", "end_btn_select"), new("click", null)], 28);
+        gm.btn_Home_Pause_Spine = content.TextButton("btn_Home_Pause_Spine", "blue", "Title", () => gm.Ask_Leave(toMap: false), UiAnchor.Center, 130, -26, 240, 84,
+            [new("btn_select_click", "end_btn_home"), new("click", null)], 28);
         content.Label("Cost", "Leaving the level costs one heart", 20, UiAnchor.Center, 0, -88, 480, 30, new Color(0.35f, 0.2f, 0.25f, 1), bold: false);
 
         var music = content.Widget("Music", WidgetKits.Toggle("music", "ui/icon_music", "ui/icon_music_off"), UiAnchor.Center, -110, -160, 84, 84);

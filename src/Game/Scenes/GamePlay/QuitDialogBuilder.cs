@@ -21,7 +21,8 @@ public static class QuitDialogBuilder
         content.Label("Message", "You will lose one heart.", 26, UiAnchor.Center, 0, 40, 460, 60, Kit.Ui.Ink, bold: false);
         manager.Obj_Quit = content.TextButton("Obj_Quit", "red", "Leave", manager.Btn_Quit, UiAnchor.Center, -120, -80, 210, 84);
         manager.Obj_Cancel = content.TextButton("Obj_Cancel", "green", "Stay", manager.Btn_Cancel, UiAnchor.Center, 120, -80, 210, 84);
-        content.IconButton("Close", "orange", "ui/icon_close", manager.Btn_Close, UiAnchor.TopRight, -22, -22, 68);
+        // No close button of its own: it opens over the pause dialog, whose close button would sit
+        // beside it; "Stay" (or Esc) answers it.
         content.SetActive(false);
         dialog.gameObject.SetActive(false);
         return manager;

@@ -19,7 +19,7 @@ public static class HoldingScreen
         var canvas = Ui.Canvas("Canvas");
         canvas.Picture("Back", "backdrops/ch0", UiAnchor.Stretch).envelopeAspect = true;
         // Hearts, coins, the refill dialog and the shop, as the map will carry them.
-        EconomyLayer.Build(canvas);
+        EconomyLayer.Build();
 
         var panel = canvas.Node("Panel", UiAnchor.Center, 0, 0, 640, 440);
         panel.Picture("Frame", "ui/panel", UiAnchor.Stretch);

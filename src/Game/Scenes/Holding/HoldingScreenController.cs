@@ -33,12 +33,22 @@ public sealed class HoldingScreenController : Behaviour
         if (nextLabel is not null) nextLabel.text = "Next: level " + NextLevel();
     }
 
+    protected override void Update()
+    {
+        // The label follows the hearts: once one has come back it no longer says there are none.
+        if (nextLabel is not null && nextLabel.text == NoHearts && Prefs.GetInt(StoreKeys.Heart) >= 1)
+            nextLabel.text = "Next: level " + NextLevel();
+    }
+
+    const string NoHearts = "No hearts left: one comes back every 5 minutes";
+
     public void Play()
     {
         Audio.SoundsManager.instance?.Sounds("Button");
         if (Prefs.GetInt(StoreKeys.Heart) < 1)
         {
-            if (nextLabel is not null) nextLabel.text = "No hearts left: one comes back every 5 minutes";
+            if (nextLabel is not null) nextLabel.text = NoHearts;
+            Economy.Energy.instance?.hienthi_panel();
             return;
         }
         GM._level = NextLevel();

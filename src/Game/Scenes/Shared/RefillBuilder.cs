@@ -21,10 +21,14 @@ public static class RefillBuilder
         dim.gameObject.SetActive(false);
         refill.Bg_Rifill = dim.gameObject;
 
-        var (dialog, content) = root.Dialog("Dialog_Rifill", WidgetKits.Dialog("refill", 660, 480, "Out of hearts", null, null, ["idle"]), 660, 480, "Out of hearts");
+        var (dialog, content) = root.Dialog("Dialog_Rifill", WidgetKits.Dialog("refill", 660, 480, EnergyRefill.OutOfHearts, null, null, ["idle"]), 660, 480, EnergyRefill.OutOfHearts);
         refill.Dialog_Rifill = dialog;
+        refill.txtTitle = content.transform.Find("Title")?.GetComponent<Text>();
 
-        content.Picture("Heart", "ui/heart_empty", UiAnchor.Center, -200, 60, 130, 122);
+        refill.imgHeart = content.Picture("Heart", "ui/heart_empty", UiAnchor.Center, -200, 60, 130, 122);
+        var sprites = Engine.Hosting.GameHost.Current.Sprites;
+        refill.heartEmpty = sprites.Get("ui/heart_empty");
+        refill.heartFull = sprites.Get("ui/heart");
         energy.Txt_number_Refill_0 = content.Label("Count", "0", 48, UiAnchor.Center, -200, 66, 90, 64, Ui.Cream, outline: Ui.Ink);
         content.Label("Message", "A heart comes back every five minutes. Next one in", 24, UiAnchor.Center, 70, 96, 380, 70, Ui.Ink, bold: false);
         var clock = content.Label("Time", "05  00", 44, UiAnchor.Center, 70, 30, 200, 56, Ui.Ink);
