@@ -93,6 +93,8 @@ internal static class DesktopRunner
         double windowMs = ProcessClock.ElapsedMs;
         using (platform)
         {
+            var assetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
+            platform.RaylibRenderer.AddCharacters(LanguageCharacters.Read(assetsRoot));
             SplashFrame.Present(platform.RaylibRenderer, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             double splashMs = ProcessClock.ElapsedMs;
             Debug.Log($"Splash on screen {splashMs:F0} ms after the process started");
@@ -104,6 +106,7 @@ internal static class DesktopRunner
             {
                 Platform = platform,
                 Scenes = scenes,
+                AssetsRoot = assetsRoot,
                 Store = new FileStore(DataDirectory.StorePath(dataDir)),
                 DataPath = dataDir,
             });

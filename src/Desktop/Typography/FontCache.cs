@@ -49,6 +49,9 @@ internal sealed class FontCache : IDisposable
                     font.Request(rune.Value);
     }
 
+    /// <summary>True when every size baked from now on carries <paramref name="codepoint"/>.</summary>
+    public bool Carries(int codepoint) => charSet.Contains(codepoint);
+
     /// <summary>Makes a character part of every later bake (found missing in a label).</summary>
     public void Remember(int codepoint)
     {

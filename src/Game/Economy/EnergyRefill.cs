@@ -23,10 +23,9 @@ public sealed class EnergyRefill : Behaviour
     public readonly MainThreadQueue ExecuteOnMainThread = new();
 
     /// <summary>The title and the heart picture say what the count says: out of hearts, or more of them.</summary>
-    public Text? txtTitle;
+    public GameObject? titleOut, titleMore;
     public Image? imgHeart;
     public Sprite? heartFull, heartEmpty;
-    public const string OutOfHearts = "Out of hearts", MoreHearts = "More hearts";
     int shownHearts = int.MinValue;
 
     /// <summary>The dialog object (that of <see cref="Dialog_Rifill"/>), for callers that only ask whether it shows.</summary>
@@ -48,7 +47,8 @@ public sealed class EnergyRefill : Behaviour
         if (hearts == shownHearts) return;
         shownHearts = hearts;
         bool none = hearts <= 0;
-        if (txtTitle is not null) txtTitle.text = none ? OutOfHearts : MoreHearts;
+        titleOut?.SetActive(none);
+        titleMore?.SetActive(!none);
         if (imgHeart is not null && (none ? heartEmpty : heartFull) is { } picture) imgHeart.sprite = picture;
     }
 

@@ -63,8 +63,9 @@ public class RefillTests
     public void One_heart_for_a_video_from_none_keeps_the_dialog_open_with_both_offers()
     {
         using var game = OpenRefill(coins: 0, hearts: 0);
-        var title = game.Refill.txtTitle!;
-        Assert.Equal("Out of hearts", title.text);
+        Assert.True(game.Refill.titleOut!.activeSelf);
+        Assert.Equal("Out of hearts", game.Refill.titleOut.GetComponent<Engine.UI.Text>()!.text);
+        Assert.False(game.Refill.titleMore!.activeSelf);
 
         game.Press(game.Refill.UI_Anim_Btn_Watch!);
         Assert.Equal(0, game.Hearts);
@@ -74,7 +75,9 @@ public class RefillTests
         Assert.Equal(1, game.Hearts);
         Assert.True(game.Refill.Dialog_Rifill!.gameObject.activeSelf);
         // The title follows the count: the player is no longer out of hearts.
-        Assert.Equal("More hearts", title.text);
+        Assert.False(game.Refill.titleOut.activeSelf);
+        Assert.True(game.Refill.titleMore.activeSelf);
+        Assert.Equal("More hearts", game.Refill.titleMore.GetComponent<Engine.UI.Text>()!.text);
         Assert.Equal("ui/heart", game.Refill.imgHeart!.sprite!.name);
         Assert.Equal("idle", game.Refill.UI_Anim_Btn_Watch!.anim!.AnimationState!.GetCurrent(0)!.Animation.Name);
         Assert.Equal("GamePlay", game.Level.ActiveScene);

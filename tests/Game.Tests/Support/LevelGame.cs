@@ -208,6 +208,8 @@ public sealed class LevelGame : IDisposable
         EnergyRefill.instance = null;
         ShopManager.instance = null;
         CoinManager.instance = null;
+        Game.Language.LocalizationManager.instance = null;
+        Game.Language.LoadData.instance = null;
         Game.Services.GlobalVariable.timerad = Game.Services.GlobalVariable.DefaultTimerad;
     }
 

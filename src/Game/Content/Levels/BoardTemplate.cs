@@ -125,7 +125,7 @@ public static class BoardTemplate
 
         var title = root.Widget("SpecialTitle", WidgetKits.Ribbon("special-title", 420), UiAnchor.Center, 0, 150, 420, 112);
         title.gameObject.Node("Text", UiAnchor.Stretch).FollowBone("ribbon", "ribbon")
-            .Label("Label", "Treasure found!", 32, UiAnchor.Stretch, color: Ui.Cream, outline: Ui.Ink);
+            .Label("Label", "Treasure found!", 32, UiAnchor.Stretch, color: Ui.Cream, outline: Ui.Ink, key: 2);
         title.gameObject.SetActive(false);
         level.special_title = title;
         popup.objectSpecial_title = title.gameObject;

@@ -67,5 +67,7 @@ public static class GamePlayScene
         fade.autoPlay = false;
         black.gameObject.SetActive(false);
         gm.BG_Black = black.gameObject;
+
+        LanguageBuilder.Build();
     }
 }

@@ -94,7 +94,7 @@ public static class HudBuilder
         var bubble = offer.Widget(SpineGraphic.VideoOfferButtonName, WidgetKits.OfferBubble(), UiAnchor.Center, 0, 12, 96, 96, "in", false);
         bubble.AddEvent();
         var hit = Controls.AddHitArea(bubble, gm.btn_AddMoreTime_WatchVideo);
-        offer.Label("Label", "+60 s", 24, UiAnchor.Bottom, 0, 14, 140, 30, Ui.Cream, outline: Ui.Ink);
+        offer.Label("Label", "+60 s", 24, UiAnchor.Bottom, 0, 14, 140, 30, Ui.Cream, outline: Ui.Ink, key: 1);
         offer.SetActive(false);
         gm.videoTime = offer;
         _ = hit;

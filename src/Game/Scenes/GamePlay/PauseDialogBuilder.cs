@@ -16,34 +16,34 @@ public static class PauseDialogBuilder
 
         // Its exit raises "end_out_setting", which closes the whole pause dialog (the object keeps its name).
         var (dialog, content) = root.Dialog(SpineGraphic.PauseDialogName,
-            WidgetKits.Dialog("ui-pause", 600, 520, "Paused", null, "end_out_setting", ["idle"]), 600, 520, "Paused");
+            WidgetKits.Dialog("ui-pause", 600, 520, "Paused", null, "end_out_setting", ["idle"]), 600, 520, "Paused", titleKey: 100);
         gm.UI_Pause_GamePlay = dialog;
         content.SetActive(false);
 
         // Resume: the widget's child 0 is its button; its press raises "end_click", closing the dialog.
         var resume = content.TextButton("btn_Resume_Pause", "green", "Resume", gm.Btn_Resume_Click, UiAnchor.Center, 0, 92, 320, 96,
-            [new("click", "end_click")], 36);
+            [new("click", "end_click")], 36, key: 101);
         gm.btn_Resume_Pause = resume;
 
         // The ways out ask first (a plain "click" that sends nothing away); the question's Leave
         // then plays "btn_select_click", whose event closes this dialog.
         gm.btn_Select_Pause_Spine = content.TextButton("btn_Select_Pause_Spine", "orange", "Level map", () => gm.Ask_Leave(toMap: true), UiAnchor.Center, -130, -26, 240, 84,
-            [new("btn_select_click", "end_btn_select"), new("click", null)], 28);
+            [new("btn_select_click", "end_btn_select"), new("click", null)], 28, key: 102);
         gm.btn_Home_Pause_Spine = content.TextButton("btn_Home_Pause_Spine", "blue", "Title", () => gm.Ask_Leave(toMap: false), UiAnchor.Center, 130, -26, 240, 84,
-            [new("btn_select_click", "end_btn_home"), new("click", null)], 28);
-        content.Label("Cost", "Leaving the level costs one heart", 20, UiAnchor.Center, 0, -88, 480, 30, new Color(0.35f, 0.2f, 0.25f, 1), bold: false);
+            [new("btn_select_click", "end_btn_home"), new("click", null)], 28, key: 103);
+        content.Label("Cost", "Leaving the level costs one heart", 20, UiAnchor.Center, 0, -88, 480, 30, new Color(0.35f, 0.2f, 0.25f, 1), bold: false, key: 104);
 
         var music = content.Widget("Music", WidgetKits.Toggle("music", "ui/icon_music", "ui/icon_music_off"), UiAnchor.Center, -110, -160, 84, 84);
         Controls.AddHitArea(music, sounds.btnMusic_Click);
         sounds.Spine_Music = music;
-        sounds.lstTextMusic.Add(content.Label("MusicOn", "Music on", 22, UiAnchor.Center, -110, -218, 170, 30, Ui.Ink, bold: false).gameObject);
-        sounds.lstTextMusic.Add(content.Label("MusicOff", "Music off", 22, UiAnchor.Center, -110, -218, 170, 30, Ui.Ink, bold: false).gameObject);
+        sounds.lstTextMusic.Add(content.Label("MusicOn", "Music on", 22, UiAnchor.Center, -110, -218, 170, 30, Ui.Ink, bold: false, key: 105).gameObject);
+        sounds.lstTextMusic.Add(content.Label("MusicOff", "Music off", 22, UiAnchor.Center, -110, -218, 170, 30, Ui.Ink, bold: false, key: 106).gameObject);
 
         var sound = content.Widget("Sound", WidgetKits.Toggle("sound", "ui/icon_sound", "ui/icon_sound_off"), UiAnchor.Center, 110, -160, 84, 84);
         Controls.AddHitArea(sound, sounds.btnSound_Click);
         sounds.Spine_Sound = sound;
-        sounds.lstTextSound.Add(content.Label("SoundOn", "Sounds on", 22, UiAnchor.Center, 110, -218, 170, 30, Ui.Ink, bold: false).gameObject);
-        sounds.lstTextSound.Add(content.Label("SoundOff", "Sounds off", 22, UiAnchor.Center, 110, -218, 170, 30, Ui.Ink, bold: false).gameObject);
+        sounds.lstTextSound.Add(content.Label("SoundOn", "Sounds on", 22, UiAnchor.Center, 110, -218, 170, 30, Ui.Ink, bold: false, key: 107).gameObject);
+        sounds.lstTextSound.Add(content.Label("SoundOff", "Sounds off", 22, UiAnchor.Center, 110, -218, 170, 30, Ui.Ink, bold: false, key: 108).gameObject);
 
         content.IconButton("Close", "orange", "ui/icon_close", gm.Btn_Close_Click_Pause, UiAnchor.TopRight, -24, -24, 72);
         // Last, so that the switches are already showing when it redraws them on the first opening.

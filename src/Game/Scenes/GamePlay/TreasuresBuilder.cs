@@ -73,7 +73,7 @@ public static class TreasuresBuilder
         var frame = panel.Node("Frame", UiAnchor.Center, 0, 0, 780, 520);
         frame.Picture("Panel", "ui/panel", UiAnchor.Stretch);
         frame.Picture("Ribbon", "ui/ribbon", UiAnchor.Top, 0, -8, 600, 112);
-        frame.Label("Title", "A new land!", 36, UiAnchor.Top, 0, -4, 460, 64, Ui.Cream, outline: Ui.Ink);
+        frame.Label("Title", "A new land!", 36, UiAnchor.Top, 0, -4, 460, 64, Ui.Cream, outline: Ui.Ink, key: 20);
         for (int c = 0; c < 10; c++)
         {
             string set = art.ChapterSets.TryGetValue(c, out var s) ? s : "ui/gift_box";
@@ -83,11 +83,11 @@ public static class TreasuresBuilder
             show.lstChapItem.Add(pic.gameObject);
             string place = art.Places.TryGetValue(c, out var p) ? p : "this land";
             var text = frame.Label("Text" + c, $"Welcome to {place}! Three treasures are hidden here, tucked in gift boxes. Tap one when you spot it.",
-                24, UiAnchor.Center, 0, -118, 660, 90, Ui.Ink, bold: false);
+                24, UiAnchor.Center, 0, -118, 660, 90, Ui.Ink, bold: false, key: 22 + c);
             text.gameObject.SetActive(false);
             show.lstTextChap.Add(text.gameObject);
         }
-        frame.TextButton("Continue", "green", "Let's go!", show.Continue, UiAnchor.Bottom, 0, 56, 280, 88, fontSize: 32);
+        frame.TextButton("Continue", "green", "Let's go!", show.Continue, UiAnchor.Bottom, 0, 56, 280, 88, fontSize: 32, key: 21);
         return show;
     }
 }

@@ -17,7 +17,7 @@ public static class WinDialogBuilder
         // Its entrance raises "in_win" (loop its idle); its exit raises "end_out_game_2_win1", which
         // loads the scene chosen by the button pressed (the object must be named "SkeletonWin").
         var (dialog, content) = panel.Dialog("SkeletonWin",
-            WidgetKits.Dialog("ui-win", 660, 520, "Well found!", "in_win", "end_out_game_2_win1", ["idle", "UI_win_dialog_idle"]), 660, 520, "Well found!", 10);
+            WidgetKits.Dialog("ui-win", 660, 520, "Well found!", "in_win", "end_out_game_2_win1", ["idle", "UI_win_dialog_idle"]), 660, 520, "Well found!", 10, titleKey: 80);
         gm.UI_Win = dialog;
 
         var stars = content.Node("Stars", UiAnchor.Center, 0, 128, 330, 110);
@@ -25,7 +25,7 @@ public static class WinDialogBuilder
         stars.Picture("Star1", "ui/star", UiAnchor.Center, 0, 10, 110, 110);
         stars.Picture("Star2", "ui/star", UiAnchor.Center, 100, -8, 88, 88);
 
-        content.Label("TreasuresTitle", "Treasures of this land", 22, UiAnchor.Center, 0, 48, 420, 30, Ui.Ink, bold: false);
+        content.Label("TreasuresTitle", "Treasures of this land", 22, UiAnchor.Center, 0, 48, 420, 30, Ui.Ink, bold: false, key: 81);
         var shelf = content.Node("Treasures", UiAnchor.Center, 0, -8, 330, 90);
         for (int i = 0; i < 3; i++)
         {
@@ -37,7 +37,7 @@ public static class WinDialogBuilder
         }
 
         gm.btn_Next_Win = content.TextButton("btn_Next_Win", "green", "Next", gm.Click_Next_level_Win, UiAnchor.Center, 0, -112, 260, 92,
-            [new("click_btn", "out_win_next")], 34);
+            [new("click_btn", "out_win_next")], 34, key: 82);
         gm.btn_Home_Win = content.IconButton("btn_Home_Win", "blue", "ui/icon_home", gm.Click_Home_UI_Win, UiAnchor.Center, -210, -112, 88,
             [new("Click_btn", "out_win_home")]);
         content.IconButton("btn_Replay_Win", "orange", "ui/icon_retry", gm.Btn_Replay_Click, UiAnchor.Center, 210, -112, 88);
@@ -54,7 +54,7 @@ public static class WinDialogBuilder
         // Child 1 of the dialog: the reward note, shown once the video paid.
         var reward = dialog.gameObject.Node("Reward", UiAnchor.Bottom, 0, 8, 300, 70);
         reward.Picture("Coin", "ui/coin", UiAnchor.Center, -70, 0, 44, 44);
-        reward.Label("Text", "+50 coins!", 30, UiAnchor.Center, 30, 0, 200, 50, new Color(1, 0.85f, 0.3f, 1), outline: Ui.Ink);
+        reward.Label("Text", "+50 coins!", 30, UiAnchor.Center, 30, 0, 200, 50, new Color(1, 0.85f, 0.3f, 1), outline: Ui.Ink, key: 83);
         reward.SetActive(false);
 
         // Child 2: sparkles and confetti; its child 1 (the confetti) stops after five seconds.

@@ -137,8 +137,12 @@ public static class Ui
         return img;
     }
 
+    /// <summary>
+    /// A label. A fixed text takes its <paramref name="key"/> in the language table (0: none, for
+    /// numbers, timers and names from the content), which replaces the text when the scene starts.
+    /// </summary>
     public static Text Label(this GameObject parent, string name, string text, int size, UiAnchor anchor = UiAnchor.Center, float x = 0, float y = 0, float w = 400, float h = 60,
-        Color? color = null, TextAnchor align = TextAnchor.MiddleCenter, bool bold = true, Color? outline = null)
+        Color? color = null, TextAnchor align = TextAnchor.MiddleCenter, bool bold = true, Color? outline = null, int key = 0)
     {
         var t = parent.Node(name, anchor, x, y, w, h).AddComponent<Text>();
         t.text = text;
@@ -154,7 +158,14 @@ public static class Ui
             ol.effectColor = o;
             ol.effectDistance = new Vector2(2, -2);
         }
-        return t;
+        return t.Keyed(key);
+    }
+
+    /// <summary>Gives a label its key in the language table (0 leaves it without one).</summary>
+    public static Text Keyed(this Text label, int key)
+    {
+        if (key != 0) label.gameObject.AddComponent<Game.Language.LangID>().ID = key;
+        return label;
     }
 
     /// <summary>A tappable picture calling <paramref name="onClick"/>.</summary>

@@ -14,7 +14,7 @@ public static class EconomyButtons
     /// widget and the text (for buttons whose text changes).
     /// </summary>
     public static (SpineGraphic button, Text text) IconText(this GameObject parent, string name, string colour, string icon, string text, Action? onClick,
-        UiAnchor anchor, float x, float y, float w, float h, WidgetKits.Press[] presses, int fontSize = 30)
+        UiAnchor anchor, float x, float y, float w, float h, WidgetKits.Press[] presses, int fontSize = 30, int key = 0)
     {
         var kit = WidgetKits.Button($"eco-{colour}-{w}x{h}-{string.Join(",", Array.ConvertAll(presses, p => p.Animation + ":" + p.Event))}",
             "ui/button_" + colour, w, h, null, 0, presses, ["idle"]);
@@ -24,7 +24,7 @@ public static class EconomyButtons
         float textW = w - iconSize - 40;
         float left = -(iconSize + 8 + textW) / 2;
         face.Picture("Icon", icon, UiAnchor.Center, left + iconSize / 2, 3, iconSize, iconSize).preserveAspect = true;
-        var label = face.Label("Text", text, fontSize, UiAnchor.Center, left + iconSize + 8 + textW / 2, 4, textW, h - 20, Ui.Cream, outline: Outline);
+        var label = face.Label("Text", text, fontSize, UiAnchor.Center, left + iconSize + 8 + textW / 2, 4, textW, h - 20, Ui.Cream, outline: Outline, key: key);
         return (button, label);
     }
 }

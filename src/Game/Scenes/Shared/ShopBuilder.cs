@@ -30,7 +30,7 @@ public static class ShopBuilder
 
         var (_, content) = dialogRoot.Dialog("Panel", WidgetKits.Dialog("shop", PanelW, PanelH, null, null, null, ["idle"]), PanelW, PanelH, null, -14);
         Title(content, shop);
-        content.Label("Subtitle", "Watch a video for free coins, or spend them on something special", 24, UiAnchor.Top, 0, -70, 900, 36, Note, bold: false);
+        content.Label("Subtitle", "Watch a video for free coins, or spend them on something special", 24, UiAnchor.Top, 0, -70, 900, 36, Note, bold: false, key: 261);
 
         var window = content.Node("Window", UiAnchor.Center, 0, -24, WindowW, WindowH);
         window.Rect().pivot = new Vector2(0, 0.5f);
@@ -64,7 +64,7 @@ public static class ShopBuilder
         var title = content.Widget("spineTitle", WidgetKits.ShopTitle("shop-title", RibbonW), UiAnchor.Top, 0, 8, RibbonW, 112);
         shop.spineTitle = title;
         var text = title.gameObject.Node("textShop", UiAnchor.Stretch);
-        text.Label("Text", "Coin shop", 36, UiAnchor.Center, 0, 2, RibbonW - 140, 64, Ui.Cream, outline: Ui.Ink);
+        text.Label("Text", "Coin shop", 36, UiAnchor.Center, 0, 2, RibbonW - 140, 64, Ui.Cream, outline: Ui.Ink, key: 260);
         text.SetActive(false);
         shop.textShop = text;
 
@@ -97,7 +97,7 @@ public static class ShopBuilder
         var hub = root.Node("Hub_EffCoin", UiAnchor.Stretch);
         hub.Picture("Glow", "ui/found_glow", UiAnchor.Center, 0, 20, 520, 520, new Color(1f, 0.9f, 0.5f, 0.6f));
         hub.Node("Space", UiAnchor.Center);
-        hub.Label("Words", "Coins!", 40, UiAnchor.Center, 0, -205, 400, 56, Ui.Gold, outline: Ui.Ink);
+        hub.Label("Words", "Coins!", 40, UiAnchor.Center, 0, -205, 400, 56, Ui.Gold, outline: Ui.Ink, key: 262);
         hub.SetActive(false);
         shop.Hub_EffCoin = hub;
 

@@ -22,15 +22,15 @@ public static class ShopCardsBuilder
     {
         int slot = 0;
         for (int i = 0; i < Videos.Length; i++) VideoCard(strip, slot++, Videos[i].coins, Videos[i].art, highlighted: i == 0);
-        CoinCard(strip, slot++, CoinOfferKind.UnlimitedHearts, CoinOffer.UnlimitedHeartsPrice, "Unlimited hearts", "for six hours", "Running now");
-        shop.adFreeCard = CoinCard(strip, slot, CoinOfferKind.RemoveAds, CoinOffer.RemoveAdsPrice, "No more adverts", "from the next start", "Yours");
+        CoinCard(strip, slot++, CoinOfferKind.UnlimitedHearts, CoinOffer.UnlimitedHeartsPrice, "Unlimited hearts", "for six hours", "Running now", 269);
+        shop.adFreeCard = CoinCard(strip, slot, CoinOfferKind.RemoveAds, CoinOffer.RemoveAdsPrice, "No more adverts", "from the next start", "Yours", 272);
     }
 
     /// <summary>A card with its heading in the band along its top.</summary>
-    static GameObject Card(GameObject strip, int slot, string name, string heading, bool highlighted, out GameObject face)
+    static GameObject Card(GameObject strip, int slot, string name, string heading, int headingKey, bool highlighted, out GameObject face)
     {
         var card = Card(strip, slot, name, highlighted, out face);
-        face.Label("Heading", heading, 24, UiAnchor.Top, 0, -34, CardW - 40, 40, highlighted ? Ui.Gold : Ui.Cream, outline: Ui.Ink);
+        face.Label("Heading", heading, 24, UiAnchor.Top, 0, -34, CardW - 40, 40, highlighted ? Ui.Gold : Ui.Cream, outline: Ui.Ink, key: headingKey);
         return card;
     }
 
@@ -67,18 +67,18 @@ public static class ShopCardsBuilder
 
     static void VideoCard(GameObject strip, int slot, int coins, string art, bool highlighted)
     {
-        var card = Card(strip, slot, "Video" + coins, highlighted ? "Best value" : "Free coins", highlighted, out var face);
+        var card = Card(strip, slot, "Video" + coins, highlighted ? "Best value" : "Free coins", highlighted ? 263 : 264, highlighted, out var face);
         face.Picture("Art", art, UiAnchor.Center, 0, 78, 150, 120).preserveAspect = true;
         face.Picture("Coin", "ui/coin", UiAnchor.Center, -62, -12, 40, 40);
         var amount = face.Label("Coins", "0", 46, UiAnchor.Center, 22, -10, 130, 56, Ui.Ink, TextAnchor.MiddleLeft);
         int hints = coins / 100;
-        if (hints > 0) face.Label("Worth", hints == 1 ? "worth a hint" : $"worth {hints} hints", 21, UiAnchor.Center, 0, -58, 220, 30, Note, bold: false);
-        else face.Label("Worth", "a little extra", 21, UiAnchor.Center, 0, -58, 220, 30, Note, bold: false);
+        if (hints > 0) face.Label("Worth", hints == 1 ? "worth a hint" : $"worth {hints} hints", 21, UiAnchor.Center, 0, -58, 220, 30, Note, bold: false, key: WorthKey(hints));
+        else face.Label("Worth", "a little extra", 21, UiAnchor.Center, 0, -58, 220, 30, Note, bold: false, key: 266);
 
         // Directly on the card, so that the card's light sweep is the button's parent.
         var (button, _) = card.IconText("Watch", "orange", "ui/icon_video", "Free", null, UiAnchor.Bottom, 0, 58, 200, 76,
             // Its press raises nothing: coins come only with a watched video.
-            [new("click", null)], 30);
+            [new("click", null)], 30, key: 267);
         var buy = button.gameObject.AddComponent<Buy>();
         buy.Coins = coins;
         buy.Hints = hints;
@@ -86,9 +86,13 @@ public static class ShopCardsBuilder
         Controls.AddHitArea(button, buy.BtnWatchVideo_Click);
     }
 
-    static GameObject CoinCard(GameObject strip, int slot, CoinOfferKind kind, int price, string title, string subtitle, string owned)
+    /// <summary>The table keys of the "worth n hints" lines the offers use; another count has none and stays as built.</summary>
+    static int WorthKey(int hints) => hints switch { 1 => 265, 2 => 275, _ => 0 };
+
+    /// <summary>A coin offer; its title, subtitle and owned note take the table keys <paramref name="key"/> to key + 2.</summary>
+    static GameObject CoinCard(GameObject strip, int slot, CoinOfferKind kind, int price, string title, string subtitle, string owned, int key)
     {
-        var card = Card(strip, slot, kind.ToString(), "Special", false, out var face);
+        var card = Card(strip, slot, kind.ToString(), "Special", 268, false, out var face);
         if (kind == CoinOfferKind.UnlimitedHearts)
         {
             face.Picture("Art", "ui/heart_infinite", UiAnchor.Center, 0, 84, 120, 112);
@@ -98,8 +102,8 @@ public static class ShopCardsBuilder
             face.Picture("Art", "ui/icon_video", UiAnchor.Center, 0, 84, 110, 110);
             face.Picture("Crossed", "ui/wrong_mark", UiAnchor.Center, 30, 60, 70, 70);
         }
-        face.Label("Title", title, 28, UiAnchor.Center, 0, 0, 230, 40, Ui.Ink);
-        face.Label("Subtitle", subtitle, 22, UiAnchor.Center, 0, -38, 230, 30, Note, bold: false);
+        face.Label("Title", title, 28, UiAnchor.Center, 0, 0, 230, 40, Ui.Ink, key: key);
+        face.Label("Subtitle", subtitle, 22, UiAnchor.Center, 0, -38, 230, 30, Note, bold: false, key: key + 1);
 
         var offer = card.AddComponent<CoinOffer>();
         offer.kind = kind;
@@ -108,7 +112,7 @@ public static class ShopCardsBuilder
         var (button, text) = card.IconText("Buy", "green", "ui/coin", "0", offer.Click_Buy, UiAnchor.Bottom, 0, 58, 200, 76, [new("click", null)], 30);
         offer.txtPrice = text;
         offer.buyButton = button.gameObject;
-        var note = card.Label("Owned", owned, 26, UiAnchor.Bottom, 0, 58, 220, 60, new Color(0.2f, 0.5f, 0.25f, 1));
+        var note = card.Label("Owned", owned, 26, UiAnchor.Bottom, 0, 58, 220, 60, new Color(0.2f, 0.5f, 0.25f, 1), key: key + 2);
         note.gameObject.SetActive(false);
         offer.ownedNote = note.gameObject;
         return card;

@@ -47,8 +47,8 @@ public static class WalletBuilder
         energy.Txt_Full = unlimited.gameObject;
 
         // Over the time while the hearts are full, or while they cannot run out.
-        time.FullHeart = Badge(plate, "FullHeart", "Full");
-        time.BoughtHeart = Badge(plate, "BoughtHeart", "No limit");
+        time.FullHeart = Badge(plate, "FullHeart", "Full", 200);
+        time.BoughtHeart = Badge(plate, "BoughtHeart", "No limit", 201);
 
         plate.HitArea("Hit", energy.hienthi_panel);
 
@@ -65,11 +65,11 @@ public static class WalletBuilder
         time.Eff_Heart = burst.gameObject;
     }
 
-    static GameObject Badge(GameObject plate, string name, string text)
+    static GameObject Badge(GameObject plate, string name, string text, int key)
     {
         var badge = plate.Node(name, UiAnchor.Right, -56, 0, 108, 48);
         badge.Picture("Back", "ui/panel_dark", UiAnchor.Stretch);
-        badge.Label("Text", text, 24, UiAnchor.Stretch, 0, 0, 0, 0, Soft, outline: Ui.Ink);
+        badge.Label("Text", text, 24, UiAnchor.Stretch, 0, 0, 0, 0, Soft, outline: Ui.Ink, key: key);
         badge.SetActive(false);
         return badge;
     }
