@@ -14,7 +14,8 @@ public static class EconomyBuilder
 
     public static void Build(GameObject canvas)
     {
-        var economy = EconomyLayer.Build();
+        // A little higher than elsewhere: over a dialog it stays clear of the hint button's price tag.
+        var economy = EconomyLayer.Build(walletY: -40);
         var reveal = economy.Holder.AddComponent<WalletReveal>();
         reveal.wallet = economy.Wallet;
         foreach (var name in LevelDialogs)

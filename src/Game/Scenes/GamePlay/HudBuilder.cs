@@ -15,7 +15,8 @@ public static class HudBuilder
     {
         var hud = canvas.Node("HUD", UiAnchor.StretchTop, 0, 0, 0, Height);
         // The bar takes taps that miss its buttons: they are not wrong taps on the board under it.
-        hud.Picture("Shade", "ui/black", UiAnchor.Stretch, color: new Color(1, 1, 1, 0.28f)).raycastTarget = true;
+        // Dark enough that the cream texts read over the palest sky of any land.
+        hud.Picture("Shade", "ui/black", UiAnchor.Stretch, color: new Color(1, 1, 1, 0.42f)).raycastTarget = true;
 
         // Pause: the button itself takes the tap; the widget on it animates the press.
         var pause = hud.Node("btnPause", UiAnchor.TopLeft, 58, -46, 84, 84);
@@ -31,7 +32,7 @@ public static class HudBuilder
         int chapter = StoryLevels.ChapterOf(level);
         string place = art.Places.TryGetValue(chapter, out var p) ? p : "";
         hud.Label("LevelName", "Level " + level, 30, UiAnchor.TopLeft, 250, -32, 240, 40, Ui.Cream, TextAnchor.MiddleLeft, outline: Ui.Ink);
-        hud.Label("PlaceName", place, 20, UiAnchor.TopLeft, 250, -64, 240, 30, new Color(1, 0.93f, 0.8f, 0.9f), TextAnchor.MiddleLeft, bold: false);
+        hud.Label("PlaceName", place, 20, UiAnchor.TopLeft, 250, -64, 240, 30, new Color(1, 0.93f, 0.8f, 1f), TextAnchor.MiddleLeft, bold: false, outline: Ui.Ink);
 
         BuildTimer(hud, gm);
         BuildHint(hud, gm);
@@ -53,6 +54,8 @@ public static class HudBuilder
         gm.crossBar = bar;
 
         timer.Picture("Clock", "ui/icon_clock", UiAnchor.Center, -178, -6, 62, 62);
+        // A plate under the digits, so the countdown reads on any backdrop.
+        timer.Picture("Plate", "ui/hud_plate", UiAnchor.Center, 28, 20, 118, 38);
         var text = timer.Label("RealTime", "02:00", 30, UiAnchor.Center, 28, 20, 200, 40, new Color(248 / 255f, 223 / 255f, 179 / 255f, 1), outline: Ui.Ink);
         var outline = text.GetComponent<Outline>()!;
         outline.effectColor = new Color(0.35f, 0.05f, 0, 0.9f);
@@ -76,9 +79,12 @@ public static class HudBuilder
         status.bgHint = badge.gameObject;
         status.txtHint = hint.Label("txtHint", "1", 22, UiAnchor.Center, 30, 31, 40, 30, Ui.Cream, outline: Ui.Ink);
         status.icVideo = hint.Picture("icVideo", "ui/icon_video", UiAnchor.Center, 30, -30, 40, 40).gameObject;
-        var coin = hint.Node("icCoin", UiAnchor.Center, 26, -30, 70, 34);
-        coin.Picture("Coin", "ui/coin", UiAnchor.Left, 16, 0, 30, 30);
-        coin.Label("Price", "100", 20, UiAnchor.Right, -20, 0, 44, 30, Ui.Cream, outline: Ui.Ink);
+        // The price hangs under the button as a tag of its own, inside the button's width: off to the
+        // side it ran past the window's right edge.
+        var coin = hint.Node("icCoin", UiAnchor.Center, 0, -38, 86, 32);
+        coin.Picture("Back", "ui/panel_dark", UiAnchor.Stretch, color: new Color(1, 1, 1, 0.92f));
+        coin.Picture("Coin", "ui/coin", UiAnchor.Left, 17, 0, 26, 26);
+        coin.Label("Price", "100", 20, UiAnchor.Right, -24, 0, 44, 28, Ui.Cream, outline: Ui.Ink);
         status.icCoin = coin;
         gm.Hint_Spine = status;
     }

@@ -53,10 +53,14 @@ public static class ItemBarBuilder
             slot.gameObject.Picture("Star", "ui/found_star", UiAnchor.Center, 42, 40, 54, 54).gameObject.SetActive(false);
             var glow = slot.gameObject.Picture("Glow", "ui/found_glow", UiAnchor.Center, 0, 0, SlotSize * 1.25f, SlotSize * 1.25f, new Color(1, 1, 1, 0.8f));
             glow.gameObject.SetActive(false);
-            var picture = slot.gameObject.Picture("Picture", null, UiAnchor.Center, 0, 10, SlotSize * 0.6f, SlotSize * 0.6f);
+            // The picture above, the name below it, both inside the card's light face (the border
+            // takes about 13 px of each side): a long name shrinks or takes two lines there.
+            var picture = slot.gameObject.Picture("Picture", null, UiAnchor.Center, 0, 17, 52, 52);
             picture.preserveAspect = true;
             pictures.pictures.Add(picture);
-            pictures.labels.Add(slot.gameObject.Label("Name", "", 17, UiAnchor.Bottom, 0, 16, SlotSize - 10, 22, Ui.Ink, bold: true));
+            var name = slot.gameObject.Label("Name", "", 17, UiAnchor.Bottom, 0, 33, SlotSize - 30, 32, Ui.Ink, bold: true);
+            name.lineSpacing = 0.9f;
+            pictures.labels.Add(name);
             gm.lstItem.Add(slot.gameObject.AddComponent<ItemsSlot>());
             slot.gameObject.SetActive(false);
         }
