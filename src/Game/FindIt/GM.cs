@@ -203,6 +203,8 @@ public sealed partial class GM : Behaviour
         Sound("Dialog");
         SetLevelMusicVolume(0);
         Level.instance?.isHint?.SetActive(false);
+        // The "+60 s for a video" offer belongs to a running countdown, not to the dialogs of a lost level.
+        videoTime?.SetActive(false);
 
         // The continue costs 200: a player with exactly that much can pay it.
         if (Prefs.GetInt(StoreKeys.Coin) >= ContinuePrice || Prefs.GetInt(StoreKeys.Heart) >= 1)

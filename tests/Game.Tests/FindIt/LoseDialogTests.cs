@@ -66,10 +66,17 @@ public class LoseDialogTests
         game.Step(1);
 
         Assert.Equal(150, game.Coins);
-        Assert.True(Economy.ShopManager.instance!.Dialog_Shop!.activeSelf);
+        var shop = Economy.ShopManager.instance!.Dialog_Shop!;
+        Assert.True(shop.activeSelf);
         Assert.True(game.Gm.Panel_Lose!.activeSelf);
         Assert.False(game.Countdown.enabled);
         Assert.Equal(0f, game.Countdown.timer);
+
+        // It opened over the dialog that opened it: its own close button takes the tap.
+        game.Press(LevelGame.HitAreaOf(shop.transform.Find("Panel/Content/Close")!.gameObject));
+        game.Step(1);
+        Assert.False(shop.activeSelf);
+        Assert.True(game.Gm.Panel_Lose.activeSelf);
     }
 
     [Fact]
