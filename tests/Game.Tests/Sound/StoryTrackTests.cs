@@ -107,6 +107,7 @@ public class StoryTrackTests
         Assert.All(indices, i => Assert.InRange(i, 0, 146));
         Assert.All(StoryTracks.All, c => Assert.Null(CueRenderer.Problem(c)));
         Assert.All(StoryTracks.All, c => Assert.True(Library.Contains("Story_" + c.Index)));
+        Assert.All(StoryTracks.MapArrivals, i => Assert.NotNull(StoryTracks.Find(i)));
         Assert.False(Library.Contains("Story_38"));
         Assert.Null(StoryTracks.Find(38));
     }

@@ -30,7 +30,7 @@ public sealed class SoundLibrary
         foreach (var cue in story ?? [])
             Add(cue.Name, () => CueRenderer.Problem(cue) is { } problem
                 ? Broken(cue.Name, problem, MusicRenderer.Rate)
-                : InBackground(cue.Name, cue.Seconds, () => CueRenderer.Render(cue)));
+                : InBackground(cue.Name, cue.Seconds, () => CueRenderer.Render(cue), QuietWorker.Make));
     }
 
     public IReadOnlyList<string> EffectNames => effectNames;
@@ -94,12 +94,13 @@ public sealed class SoundLibrary
 
     /// <summary>
     /// Music is long: its length is known beforehand, so the clip exists at once and its samples
-    /// are made on a worker; it plays silent for the moment they take.
+    /// are made on a worker; it plays silent for the moment they take. Story tracks, carried by a
+    /// scene long before its cutscenes play them, are made one at a time at low priority.
     /// </summary>
-    static AudioClip InBackground(string name, double seconds, Func<float[]> render)
+    static AudioClip InBackground(string name, double seconds, Func<float[]> render, Func<Func<float[]>, Task<float[]>>? worker = null)
     {
         int frames = (int)Math.Round(seconds * MusicRenderer.Rate);
-        var samples = Task.Run(() =>
+        var samples = (worker ?? Task.Run)(() =>
         {
             try
             {
