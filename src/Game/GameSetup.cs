@@ -34,9 +34,7 @@ public static class GameSetup
         if (prewarm is not null) return;
         var library = Scenes.Shared.GameAudio.Library;
         // Only what the scenes built so far play; other music is made when a scene first asks for it.
-        // The map's story tracks go last: asking for them only queues them on their own quiet thread.
-        var names = library.EffectNames.Concat(Scenes.Shared.GameAudio.LevelMusic)
-            .Concat(Content.Sound.StoryTracks.MapArrivals.Select(Content.Sound.StoryTracks.ClipName)).Distinct().ToArray();
+        var names = library.EffectNames.Concat(Scenes.Shared.GameAudio.LevelMusic).Distinct().ToArray();
         prewarm = new Thread(() =>
         {
             foreach (var n in names) library.Get(n);

@@ -28,8 +28,11 @@ public static class QuietWorker
 
     static void Run()
     {
-        foreach (var (make, done) in jobs.GetConsumingEnumerable())
+        // Taken one by one rather than enumerated: an enumerator would hold on to the last job,
+        // and with it the last clip's samples, until the next one came.
+        while (true)
         {
+            var (make, done) = jobs.Take();
             try
             {
                 done.SetResult(make());

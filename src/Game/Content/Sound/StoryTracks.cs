@@ -13,9 +13,6 @@ public static class StoryTracks
 
     static readonly string[] Names = Enumerable.Range(0, BankSize).Select(i => "Story_" + i).ToArray();
 
-    /// <summary>The tracks the level map's chapter arrivals play, made early because the game opens there.</summary>
-    public static readonly int[] MapArrivals = [37, 39, 41, 55, 113, 114, 117, 120, 123, 124, 125];
-
     public static string ClipName(int index) => index >= 0 && index < BankSize ? Names[index] : "Story_" + index;
 
     public static StoryCue? Find(int index) => Array.Find(All, c => c.Index == index);
