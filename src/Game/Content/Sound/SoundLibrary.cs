@@ -8,25 +8,30 @@ namespace Game.Content.Sound;
 /// Every effect and music clip by name, synthesised the first time it is asked for and kept.
 /// Safe to call from several threads at once, so a loader may warm clips in the background
 /// while the main thread asks for them: each clip is rendered once and every caller gets the
-/// same instance.
+/// same instance. Story tracks are kept only while a scene holds them (<see cref="WeakClip"/>):
+/// a level has no use for the map's, and the story scene's are many.
 /// </summary>
 public sealed class SoundLibrary
 {
     const float FallbackSeconds = 0.1f;
 
-    readonly Dictionary<string, Lazy<AudioClip>> clips = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Func<AudioClip>> clips = new(StringComparer.Ordinal);
     readonly ConcurrentDictionary<string, AudioClip> missing = new(StringComparer.Ordinal);
     readonly List<string> effectNames = new();
     readonly List<string> musicNames = new();
 
-    public SoundLibrary() : this(SoundRecipes.All, MusicStyles.All) { }
+    public SoundLibrary() : this(SoundRecipes.All, MusicStyles.All, StoryTracks.All) { }
 
-    public SoundLibrary(IReadOnlyList<SoundRecipe> effects, IReadOnlyList<MusicStyle> music)
+    public SoundLibrary(IReadOnlyList<SoundRecipe> effects, IReadOnlyList<MusicStyle> music, IReadOnlyList<StoryCue>? story = null)
     {
         foreach (var recipe in effects)
-            if (Add(recipe.Name, () => RenderEffect(recipe))) effectNames.Add(recipe.Name);
+            if (Add(recipe.Name, Kept(() => RenderEffect(recipe)))) effectNames.Add(recipe.Name);
         foreach (var style in music)
-            if (Add(style.Name, () => RenderMusic(style))) musicNames.Add(style.Name);
+            if (Add(style.Name, Kept(() => RenderMusic(style)))) musicNames.Add(style.Name);
+        foreach (var cue in story ?? [])
+            Add(cue.Name, new WeakClip(() => CueRenderer.Problem(cue) is { } problem
+                ? Broken(cue.Name, problem, MusicRenderer.Rate)
+                : InBackground(cue.Name, cue.Seconds, () => CueRenderer.Render(cue), QuietWorker.Make)).Get);
     }
 
     public IReadOnlyList<string> EffectNames => effectNames;
@@ -40,7 +45,7 @@ public sealed class SoundLibrary
     /// </summary>
     public AudioClip Get(string name)
     {
-        if (name is not null && clips.TryGetValue(name, out var clip)) return clip.Value;
+        if (name is not null && clips.TryGetValue(name, out var clip)) return clip();
         return missing.GetOrAdd(name ?? "", static key =>
         {
             Debug.LogWarning($"Sound: no effect or music named '{key}'; playing silence.");
@@ -54,14 +59,21 @@ public sealed class SoundLibrary
         for (int i = 0; i < names.Count; i++) Get(names[i]);
     }
 
-    bool Add(string name, Func<AudioClip> render)
+    /// <summary>A clip made once, on first use, and kept.</summary>
+    static Func<AudioClip> Kept(Func<AudioClip> render)
+    {
+        var clip = new Lazy<AudioClip>(render, LazyThreadSafetyMode.ExecutionAndPublication);
+        return () => clip.Value;
+    }
+
+    bool Add(string name, Func<AudioClip> get)
     {
         if (clips.ContainsKey(name))
         {
             Debug.LogWarning($"Sound: '{name}' is defined twice; the first definition is kept.");
             return false;
         }
-        clips.Add(name, new Lazy<AudioClip>(render, LazyThreadSafetyMode.ExecutionAndPublication));
+        clips.Add(name, get);
         return true;
     }
 
@@ -78,29 +90,37 @@ public sealed class SoundLibrary
         }
     }
 
-    static AudioClip RenderMusic(MusicStyle style)
+    static AudioClip RenderMusic(MusicStyle style) => MusicRenderer.Problem(style) is { } problem
+        ? Broken(style.Name, problem, MusicRenderer.Rate)
+        : InBackground(style.Name, style.Seconds, () => MusicRenderer.Render(style));
+
+    static AudioClip Broken(string name, string problem, int rate)
     {
-        if (MusicRenderer.Problem(style) is { } problem)
-        {
-            Debug.LogError($"Sound: music '{style.Name}' cannot be rendered: {problem}; using silence.");
-            return Silence(style.Name, MusicRenderer.Rate);
-        }
-        // Music is long: its length is known from the style, so the clip exists at once and its
-        // samples are made on a worker; it plays silent for the moment they take.
-        int frames = (int)Math.Round(style.Seconds * MusicRenderer.Rate);
-        var samples = Task.Run(() =>
+        Debug.LogError($"Sound: music '{name}' cannot be rendered: {problem}; using silence.");
+        return Silence(name, rate);
+    }
+
+    /// <summary>
+    /// Music is long: its length is known beforehand, so the clip exists at once and its samples
+    /// are made on a worker; it plays silent for the moment they take. Story tracks, carried by a
+    /// scene long before its cutscenes play them, are made one at a time at low priority.
+    /// </summary>
+    static AudioClip InBackground(string name, double seconds, Func<float[]> render, Func<Func<float[]>, Task<float[]>>? worker = null)
+    {
+        int frames = (int)Math.Round(seconds * MusicRenderer.Rate);
+        var samples = (worker ?? Task.Run)(() =>
         {
             try
             {
-                return MusicRenderer.Render(style);
+                return render();
             }
             catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
             {
-                Debug.LogError($"Sound: music '{style.Name}' failed to render ({e.Message}); using silence.");
+                Debug.LogError($"Sound: music '{name}' failed to render ({e.Message}); using silence.");
                 return new float[frames];
             }
         });
-        return new AudioClip(style.Name, 1, MusicRenderer.Rate, frames, samples);
+        return new AudioClip(name, 1, MusicRenderer.Rate, frames, samples);
     }
 
     static AudioClip Silence(string name, int rate) => new(name, new float[(int)(FallbackSeconds * rate)], 1, rate);
