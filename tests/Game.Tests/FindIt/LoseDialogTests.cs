@@ -192,10 +192,7 @@ public class LoseDialogTests
         using var game = new LevelGame().WithPurse(coins: 500, hearts: 3).StartLevel(12).UntilPlaying();
         game.LoseLevel();
         // A video the player started but that pays late, after another answer.
-        game.Ads.WatchNextVideo();
-        game.Ads.HoldVideo = true;
-        game.Press(LevelGame.HitAreaOf(game.Gm.btn_WatchVideo!));
-        game.Step(0.2);
+        game.StartVideoThatPaysLate();
         if (first == FirstAnswer.Coins)
         {
             game.ContinueForCoins();
@@ -225,10 +222,7 @@ public class LoseDialogTests
     {
         using var game = new LevelGame().WithPurse(coins: 500, hearts: 3).StartLevel(12).UntilPlaying();
         game.LoseLevel();
-        game.Ads.WatchNextVideo();
-        game.Ads.HoldVideo = true;
-        game.Press(LevelGame.HitAreaOf(game.Gm.btn_WatchVideo!));
-        game.Step(0.2);
+        game.StartVideoThatPaysLate();
         game.ContinueForCoins();
         game.Step(1);
         game.LoseLevel();

@@ -13,6 +13,15 @@ public static class LevelSteps
         game.Step(0.35);
     }
 
+    /// <summary>The video button of the level-lost dialog, for a video that pays only at <see cref="FakeAds.FinishHeldVideo"/>.</summary>
+    public static void StartVideoThatPaysLate(this LevelGame game)
+    {
+        game.Ads.WatchNextVideo();
+        game.Ads.HoldVideo = true;
+        game.Press(LevelGame.HitAreaOf(game.Gm.btn_WatchVideo!));
+        game.Step(0.2);
+    }
+
     /// <summary>The close button of the level-lost dialog.</summary>
     public static void GiveUp(this LevelGame game) => game.Press(game.Gm.btn_UI_close_Fail!);
 
