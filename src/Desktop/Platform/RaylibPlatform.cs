@@ -47,7 +47,7 @@ internal sealed class RaylibPlatform : IPlatform
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3 display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(WindowMode.MinimumSize.Width, WindowMode.MinimumSize.Height);
         SetTargetFrameRate(-1);
         if (mode.Fullscreen) ToggleFullscreen();
         renderer = new RaylibRenderer(faces, svgWarmUp);

@@ -22,8 +22,8 @@ public static class RegularFile
         Refused,
     }
 
-    const int EPERM = 1, ENOENT = 2, ENOTDIR = 20, ENOSYS = 38;
-    const int O_RDONLY = 0, O_NONBLOCK = 0x800, O_CLOEXEC = 0x80000; // Linux, every architecture we run on
+    const int EPERM = 1, ENOENT = 2, ENXIO = 6, ENOTDIR = 20, ENOSYS = 38;
+    const int O_RDONLY = 0, O_WRONLY = 1, O_CREAT = 0x40, O_APPEND = 0x400, O_NONBLOCK = 0x800, O_CLOEXEC = 0x80000; // Linux x64 and arm64
     const int AT_EMPTY_PATH = 0x1000;
     const uint STATX_TYPE = 0x1, STATX_SIZE = 0x200;
     const int S_IFMT = 0xF000, S_IFREG = 0x8000, S_IFDIR = 0x4000, S_IFIFO = 0x1000, S_IFCHR = 0x2000, S_IFBLK = 0x6000, S_IFSOCK = 0xC000;
@@ -71,6 +71,36 @@ public static class RegularFile
 
     static byte[] StripBom(byte[] data) =>
         data.Length >= 3 && data[0] == 0xEF && data[1] == 0xBB && data[2] == 0xBF ? data[3..] : data;
+
+    /// <summary>
+    /// Opens a regular file for appending, creating it if absent. Throws <see cref="IOException"/>
+    /// for anything else standing there: a named pipe with no reader would block the open for good,
+    /// and a device would swallow or refuse every line.
+    /// </summary>
+    public static FileStream OpenAppend(string path)
+    {
+        if (nativeUnavailable) return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        int fd = Open(path, O_WRONLY | O_APPEND | O_CREAT | O_NONBLOCK | O_CLOEXEC, 0x1B6); // rw-rw-rw- less the umask
+        if (fd < 0)
+        {
+            int errno = Marshal.GetLastPInvokeError();
+            // ENXIO: a named pipe that nobody reads.
+            throw new IOException(errno == ENXIO ? $"'{path}' is a named pipe, not a regular file" : $"'{path}' cannot be opened ({Marshal.GetPInvokeErrorMessage(errno)})");
+        }
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        if (TryStat(fd, out int mode, out _, out var problem) && (mode & S_IFMT) != S_IFREG)
+        {
+            handle.Dispose();
+            throw new IOException($"'{path}' is {Describe(mode & S_IFMT)}, not a regular file");
+        }
+        if (problem.Length > 0)
+        {
+            handle.Dispose();
+            throw new IOException($"'{path}': {problem}");
+        }
+        // Writes to a regular file never block; the flag only mattered for the open.
+        return new FileStream(handle, FileAccess.Write, bufferSize: 4096);
+    }
 
     static Outcome ReadNative(string path, long maxBytes, out byte[] data, out string problem)
     {
@@ -204,7 +234,7 @@ public static class RegularFile
     };
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode = 0);
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     static extern int Statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);

@@ -51,6 +51,9 @@ public class LaunchCommandLineTests
     [InlineData("--level", "0")]
     [InlineData("--no-such-flag")]
     [InlineData("--windowed", "800x600", "--fullscreen")]
+    [InlineData("--data-dir", "")]                 // used to mean the default folder, silently
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--data-dir", "saves\0elsewhere")]
     public void Wrong_command_lines_print_an_error_and_do_not_run(params string[] args)
     {
         var error = new StringWriter();
