@@ -87,6 +87,19 @@ public class LaunchCommandLineTests
         Assert.Equal(new WindowSize(w, h), size);
     }
 
+    // The window starts at least 800x450 each way, whatever --windowed asked for.
+    [Theory]
+    [InlineData("--windowed 160x160", 800, 450)]
+    [InlineData("--windowed 640x900", 800, 900)]
+    [InlineData("--windowed 1024x300", 1024, 450)]
+    [InlineData("--windowed 800x450", 800, 450)]
+    [InlineData("", 1280, 720)]
+    public void The_window_opens_at_no_less_than_its_minimum(string flags, int w, int h)
+    {
+        var r = LaunchCommandLine.Parse(flags.Split(' ', StringSplitOptions.RemoveEmptyEntries), new StringWriter(), new StringWriter());
+        Assert.Equal(new WindowSize(w, h), Desktop.Platform.WindowMode.From(r.Options!).Size);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("1280")]
