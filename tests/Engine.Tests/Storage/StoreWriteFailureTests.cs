@@ -71,6 +71,33 @@ public sealed class StoreWriteFailureTests
         Assert.Contains("Retrying in 1 s", error.Message);
     }
 
+    // Between retries the frame ends wait, but a pause, a focus loss or the quit may be the last
+    // chance: each tries at once.
+    [Theory]
+    [InlineData(Hosting.PlatformEvent.Paused)]
+    [InlineData(Hosting.PlatformEvent.FocusLost)]
+    [InlineData(Hosting.PlatformEvent.CloseRequested)]
+    public void Leaving_the_game_tries_a_failed_save_again_at_once(Hosting.PlatformEvent leaving)
+    {
+        using var folder = new TempFolder();
+        string blocker = folder.StorePath + ".tmp";
+        Directory.CreateDirectory(Path.Combine(blocker, "inside"));
+        var now = TimeSpan.Zero;
+        var store = new FileStore(folder.StorePath, () => now);
+        using var game = new TestGame(() => { }, store).Start();
+        store.SetInt("level", 4);
+        game.Frame();
+        Assert.True(store.IsDirty);
+        Directory.Delete(blocker, recursive: true);
+        game.Frame();
+        Assert.True(store.IsDirty, "the frame end did not wait for the retry");
+
+        game.Driver.Raise(leaving);
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(4, new FileStore(folder.StorePath).GetInt("level"));
+    }
+
     [Fact]
     public void A_failed_save_of_a_clean_store_still_leaves_it_dirty_for_a_retry()
     {
