@@ -38,6 +38,12 @@ public static class RegularFile
     {
         data = [];
         problem = "";
+        if (path.Contains('\0'))
+        {
+            // The C library would stop at the NUL and open a shorter name.
+            problem = "its name holds a NUL character";
+            return Outcome.Refused;
+        }
         try
         {
             if (!nativeUnavailable)
@@ -79,6 +85,7 @@ public static class RegularFile
     /// </summary>
     public static FileStream OpenAppend(string path)
     {
+        if (path.Contains('\0')) throw new IOException($"'{path}' holds a NUL character");
         if (nativeUnavailable) return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
         int fd = Open(path, O_WRONLY | O_APPEND | O_CREAT | O_NONBLOCK | O_CLOEXEC, 0x1B6); // rw-rw-rw- less the umask
         if (fd < 0)

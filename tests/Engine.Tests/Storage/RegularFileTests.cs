@@ -44,6 +44,8 @@ public sealed class RegularFileTests
         Assert.Equal(RegularFile.Outcome.Read, RegularFile.TryRead(folder.File("link"), 100, out _, out _));
         Assert.Equal(RegularFile.Outcome.Missing, RegularFile.TryRead(folder.File("none"), 100, out _, out _));
         Assert.Equal(RegularFile.Outcome.Missing, RegularFile.TryRead(Path.Combine(folder.File("exact"), "below"), 100, out _, out _));
+        // Never a shorter name than the one asked for.
+        Assert.Equal(RegularFile.Outcome.Refused, RegularFile.TryRead(folder.File("exact") + "\0.bak", 100, out _, out _));
     }
 
     [Fact]
