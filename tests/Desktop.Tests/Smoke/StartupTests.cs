@@ -113,9 +113,11 @@ public class StartupTests(ITestOutputHelper output)
 
     // A signal from a logout, a shutdown or `kill` quits like closing the window: the quit step
     // saves the resume marker and the countdown stamp, and the program exits 0. Both used to be lost.
+    // Ctrl+C in a terminal (SIGINT) too.
     [Theory]
     [InlineData("TERM")]
     [InlineData("HUP")]
+    [InlineData("INT")]
     public async Task A_quit_signal_runs_the_quit_step_before_the_program_exits(string signal)
     {
         if (!ProgramRunner.OnPath("xvfb-run") || !ProgramRunner.OnPath("kill"))
