@@ -15,32 +15,65 @@ internal static class DesktopRunner
 {
     public static int Run(LaunchOptions options)
     {
-        var dataDir = DataDirectory.Prepare(DataDirectory.ResolveFromEnvironment(options.DataDir), out var dataProblem);
-        using var log = new FileLogSink(DataDirectory.LogPath(dataDir), Console.Error);
-        Debug.AddSink(log);
+        DataFolder? folder = null;
+        FileLogSink? log = null;
         try
         {
-            Debug.Log($"Hidden Chapters starting; data folder '{dataDir}'");
-            if (dataProblem is not null) Debug.LogWarning(dataProblem);
-            using var folderLock = SaveFolderLock.TryTake(dataDir);
-            if (folderLock is null)
+            var wanted = DataDirectory.ResolveFromEnvironment(options.DataDir);
+            folder = DataFolder.Open(wanted, DataDirectory.FallbackFolder, out var heldFolder);
+            if (folder is null) return AlreadyRunning(heldFolder!, options);
+            log = new FileLogSink(DataDirectory.LogPath(folder.Path), Console.Error);
+            Debug.AddSink(log);
+            Debug.Log($"Hidden Chapters starting (process {Environment.ProcessId}); data folder '{folder.Path}'");
+            foreach (var warning in folder.Warnings) Debug.LogWarning(warning);
+            if (!Program.RequireDisplay())
             {
-                Console.Error.WriteLine($"Hidden Chapters is already running with the data folder '{dataDir}'.");
-                Debug.LogWarning("Another copy of the game is running with this data folder; not starting a second one");
+                Debug.Log("No display: not opening the window");
                 return 1;
             }
-            if (options.Reset) Reset(dataDir);
-            return RunWindow(options, dataDir);
+            if (options.Reset) Reset(folder.Path);
+            return RunWindow(options, folder.Path);
+        }
+        catch (StartupException e)
+        {
+            Report(log, e.Message);
+            return 1;
         }
         catch (Exception e)
         {
-            Debug.LogError($"The game stopped on an unexpected error: {e}");
+            Report(log, $"The game stopped on an unexpected error: {e}");
             return 1;
         }
         finally
         {
-            Debug.RemoveSink(log);
+            if (log is not null)
+            {
+                Debug.RemoveSink(log);
+                log.Dispose();
+            }
+            folder?.Dispose();
         }
+    }
+
+    /// <summary>An error for the player: into the log (which echoes it to stderr), or to stderr while there is no log yet.</summary>
+    static void Report(FileLogSink? log, string message)
+    {
+        if (log is not null) Debug.LogError(message);
+        else Console.Error.WriteLine(message);
+    }
+
+    /// <summary>Another copy runs on this data folder: say so on the console and in a window the player sees, then exit.</summary>
+    static int AlreadyRunning(string folder, LaunchOptions options)
+    {
+        string message = $"Hidden Chapters is already running with the data folder '{folder}'. Close that copy first, or start this one with another --data-dir.";
+        Console.Error.WriteLine(message);
+        // The first copy's log is open in that folder; a line there shows the attempt.
+        using (var log = new FileLogSink(DataDirectory.LogPath(folder), null))
+            log.Write(LogLevel.Warning, "Another copy of the game is running with this data folder; not starting a second one");
+        // Without a display (a console session, CI) the line above is all there is.
+        if (DisplayCheck.HasDisplay() && !MessageWindow.Show(message, options.Screenshot, options.Frames))
+            Console.Error.WriteLine("(No window could be opened to show this message.)");
+        return 1;
     }
 
     static void Reset(string dataDir)
@@ -75,6 +108,8 @@ internal static class DesktopRunner
 
     static int RunWindow(LaunchOptions options, string dataDir)
     {
+        if (options.Windowed is { } asked && WindowMode.AtLeastMinimum(asked) != asked)
+            Debug.Log($"Window size {asked} is below the minimum {WindowMode.MinimumSize}; opening at {WindowMode.AtLeastMinimum(asked)}");
         // fontconfig and the SVG libraries' start-up run while the window opens.
         var faces = Task.Run(FontLocator.Locate);
         var warmUp = SvgWarmUp.Start();
@@ -115,7 +150,8 @@ internal static class DesktopRunner
             int gameStart = GameEntry.Register(host, options);
             Debug.Log($"Window open after {windowMs:F0} ms; game set up in {System.Diagnostics.Stopwatch.GetElapsedTime(registerStart).TotalMilliseconds:F0} ms");
             if (!options.Gallery) start = gameStart;
-            var loop = new FrameLoop(host, platform.RaylibRenderer, options);
+            using var signals = new QuitSignals();
+            var loop = new FrameLoop(host, platform.RaylibRenderer, options, signals);
             int exit = loop.Run(start);
             if (options.Screenshot is not null)
                 Console.WriteLine($"First frame {splashMs:F0} ms after start (splash); first scene frame {loop.FirstFrameMs:F0} ms; {loop.StatsSummary}");

@@ -21,12 +21,14 @@ internal sealed class FrameLoop
     readonly RaylibRenderer renderer;
     readonly LaunchOptions options;
     readonly FrameStats stats = new();
+    readonly Platform.QuitSignals? signals;
 
-    public FrameLoop(GameHost host, RaylibRenderer renderer, LaunchOptions options)
+    public FrameLoop(GameHost host, RaylibRenderer renderer, LaunchOptions options, Platform.QuitSignals? signals = null)
     {
         this.host = host;
         this.renderer = renderer;
         this.options = options;
+        this.signals = signals;
     }
 
     public double FirstFrameMs { get; private set; }
@@ -44,8 +46,15 @@ internal sealed class FrameLoop
         int frames = 0;
         int exitCode = 0;
         bool screenshotDone = false;
+        bool signalSeen = false;
         while (!host.HasQuit)
         {
+            if (!signalSeen && signals?.Received is { } signal)
+            {
+                signalSeen = true;
+                Debug.Log($"{signal} received: quitting as if the window were closed");
+                host.RequestQuit();
+            }
             double now = clock.Elapsed.TotalSeconds;
             double delta = now - last;
             last = now;

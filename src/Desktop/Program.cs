@@ -7,16 +7,31 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var parse = LaunchCommandLine.Parse(args, Console.Out, Console.Error);
-        if (!parse.ShouldRun) return parse.ExitCode;
-        var options = parse.Options!;
-        // Raylib crashes the process without a display instead of failing: ask first.
-        if (!DisplayCheck.HasDisplay())
+        // Every step runs inside this: whatever goes wrong ends in a message and exit 1, never an abort.
+        try
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            var parse = LaunchCommandLine.Parse(args, Console.Out, Console.Error);
+            if (!parse.ShouldRun) return parse.ExitCode;
+            var options = parse.Options!;
+            if (options.BareWindowProbe)
+            {
+                if (!RequireDisplay()) return 1;
+                return BareWindowProbe.Run(WindowMode.From(options));
+            }
+            return DesktopRunner.Run(options);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Hidden Chapters could not start: {e}");
             return 1;
         }
-        if (options.BareWindowProbe) return BareWindowProbe.Run(WindowMode.From(options));
-        return DesktopRunner.Run(options);
+    }
+
+    /// <summary>Raylib crashes the process without a display instead of failing: ask first.</summary>
+    internal static bool RequireDisplay()
+    {
+        if (DisplayCheck.HasDisplay()) return true;
+        Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+        return false;
     }
 }

@@ -24,7 +24,7 @@ public static class StampFrames
     public static float PeriodLeft(int frame) => 21600f - frame % 86400 * 0.25f;
 
     /// <summary>The stamp text the game writes for a save at <paramref name="moment"/> with <paramref name="left"/> seconds to go.</summary>
-    public static string Stamp(DateTime moment, float left) => CountdownStamp.Write(moment.AddMilliseconds(-left));
+    public static string Stamp(DateTime moment, float left) => CountdownStamp.Write(moment, TimeZoneInfo.Local);
 
     public static void Apply(IKeyValueStore store, int frame)
     {

@@ -23,29 +23,66 @@ public static class DataDirectory
         return Path.Combine(home, ".local", "share", FolderName);
     }
 
+    /// <summary>
+    /// Why a --data-dir value cannot name a folder, or null when it can. An empty value must not
+    /// quietly mean the default folder: the player asked for another one.
+    /// </summary>
+    public static string? CheckFlag(string? value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) return "it is empty";
+        if (value.AsSpan().IndexOfAny('\0', '\n', '\r') >= 0) return "it holds a control character";
+        try
+        {
+            Path.GetFullPath(value);
+            return null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>The folder for this run from the environment.</summary>
     public static string ResolveFromEnvironment(string? explicitDir)
         => Resolve(explicitDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
             Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
+    /// <summary>Where a run goes when its data folder cannot be used: the temporary folder.</summary>
+    public static string FallbackFolder => Path.Combine(Path.GetTempPath(), FolderName);
+
     /// <summary>
     /// Creates the folder. If that fails (read-only disk, a file in the way) the game still runs,
     /// from a temp folder, and <paramref name="problem"/> says why.
     /// </summary>
-    public static string Prepare(string path, out string? problem)
+    public static string Prepare(string path, out string? problem) => Prepare(path, FallbackFolder, out problem);
+
+    /// <summary>
+    /// Creates <paramref name="path"/>, else <paramref name="fallback"/> (and <paramref name="problem"/>
+    /// says why). Throws <see cref="StartupException"/> when the fallback cannot be created either.
+    /// </summary>
+    public static string Prepare(string path, string fallback, out string? problem)
     {
         problem = null;
+        if (TryCreate(path, out var why)) return path;
+        if (path == fallback) throw new StartupException($"The data folder '{path}' cannot be created ({why}).");
+        problem = $"Data folder '{path}' cannot be created ({why}); using '{fallback}' for this run";
+        if (!TryCreate(fallback, out var fallbackWhy))
+            throw new StartupException($"The data folder '{path}' cannot be created ({why}), nor can the fallback '{fallback}' ({fallbackWhy}).");
+        return fallback;
+    }
+
+    static bool TryCreate(string path, out string why)
+    {
+        why = "";
         try
         {
             Directory.CreateDirectory(path);
-            return path;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            var fallback = Path.Combine(Path.GetTempPath(), FolderName);
-            problem = $"Data folder '{path}' cannot be created ({e.Message}); using '{fallback}' for this run";
-            Directory.CreateDirectory(fallback);
-            return fallback;
+            why = e.Message;
+            return false;
         }
     }
 

@@ -12,6 +12,11 @@ public static class LaunchCommandLine
     public static LaunchParse Parse(string[] args, TextWriter output, TextWriter error)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file and the log", HelpName = "DIR" };
+        dataDir.Validators.Add(r =>
+        {
+            var token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (DataDirectory.CheckFlag(token) is { } problem) r.AddError($"--data-dir wants a folder path: {problem} (got \"{token}\").");
+        });
         var reset = new Option<bool>("--reset") { Description = "Delete the save files in the data folder before starting" };
         var windowed = new Option<WindowSize?>("--windowed")
         {

@@ -33,6 +33,7 @@ internal sealed class RaylibPlatform : IPlatform
     bool focused;
     bool everFocused;
     bool closeReported;
+    bool minimumLogged;
     bool disposed;
 
     public RaylibPlatform(WindowMode mode, Task<(FontFace regular, FontFace bold)> faces, Task? svgWarmUp = null)
@@ -47,7 +48,7 @@ internal sealed class RaylibPlatform : IPlatform
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3 display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(WindowMode.MinimumSize.Width, WindowMode.MinimumSize.Height);
         SetTargetFrameRate(-1);
         if (mode.Fullscreen) ToggleFullscreen();
         renderer = new RaylibRenderer(faces, svgWarmUp);
@@ -96,6 +97,7 @@ internal sealed class RaylibPlatform : IPlatform
             queued[queuedCount++] = k;
         if (WasQueued((int)KeyboardKey.F11)) ToggleFullscreen();
 
+        KeepMinimumSize();
         screen.width = Math.Max(1, Raylib.GetScreenWidth());
         screen.height = Math.Max(1, Raylib.GetScreenHeight());
         var dpiScale = Raylib.GetWindowScaleDPI();
@@ -132,6 +134,22 @@ internal sealed class RaylibPlatform : IPlatform
             closeReported = true;
             events.Add(PlatformEvent.CloseRequested);
             Debug.Log("Window closed by the user: quitting");
+        }
+    }
+
+    // The size hint set at start is only advice to the window manager, and some resize a window
+    // below it anyway (or let another program do so): grow it back.
+    void KeepMinimumSize()
+    {
+        if (minimised || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()) return;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var min = WindowMode.MinimumSize;
+        if (w >= min.Width && h >= min.Height) return;
+        Raylib.SetWindowSize(Math.Max(w, min.Width), Math.Max(h, min.Height));
+        if (!minimumLogged)
+        {
+            minimumLogged = true;
+            Debug.Log($"Window resized to {w}x{h}, below the minimum {min}; growing it back");
         }
     }
 

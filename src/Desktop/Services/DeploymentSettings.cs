@@ -52,7 +52,7 @@ public sealed record DeploymentSettings
         if (dataDir is not null)
         {
             var user = Path.Combine(dataDir, UserFileName);
-            if (File.Exists(user)) SettingsFile.ReadInto(user, values);
+            if (Path.Exists(user)) SettingsFile.ReadInto(user, values);
         }
         foreach (var (key, value) in overrides) values[key] = value;
         return FromValues(values);

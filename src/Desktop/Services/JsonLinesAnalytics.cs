@@ -25,7 +25,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         clock = utcClock ?? (() => DateTime.UtcNow);
         try
         {
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            var stream = Engine.Storage.RegularFile.OpenAppend(path);
             writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

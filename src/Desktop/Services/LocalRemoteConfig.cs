@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine;
 using Engine.Services;
+using Engine.Storage;
 
 namespace Desktop.Services;
 
@@ -146,12 +147,21 @@ public sealed class LocalRemoteConfig : IRemoteConfig, IDisposable
         reason = why;
     }
 
+    // The same cap as an http answer, and the fetch's timeout: a read that hangs (a stalled network
+    // mount) is abandoned on its worker thread instead of holding the fetch pending for good.
     static async Task<string> ReadFile(string path, CancellationToken token)
     {
-        var info = new FileInfo(path);
-        if (!info.Exists) throw new FileNotFoundException($"no file at '{path}'");
-        if (info.Length > MaxSourceBytes) throw new InvalidDataException($"'{path}' is larger than {MaxSourceBytes} bytes");
-        return await File.ReadAllTextAsync(path, token);
+        var read = Task.Run(() =>
+        {
+            var outcome = RegularFile.TryReadText(path, MaxSourceBytes, out var text, out var problem);
+            return outcome switch
+            {
+                RegularFile.Outcome.Read => text,
+                RegularFile.Outcome.Missing => throw new FileNotFoundException($"no file at '{path}'"),
+                _ => throw new InvalidDataException($"'{path}' is not read: {problem}"),
+            };
+        }, CancellationToken.None);
+        return await read.WaitAsync(token);
     }
 
     async Task<string> ReadHttp(Uri address, CancellationToken token)

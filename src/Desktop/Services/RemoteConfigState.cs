@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Engine;
+using Engine.Storage;
 
 namespace Desktop.Services;
 
@@ -10,6 +11,9 @@ namespace Desktop.Services;
 /// </summary>
 public sealed class RemoteConfigState
 {
+    // A few dozen fetch times and the remote values: far below this.
+    const long MaxBytes = 1 << 20;
+
     readonly string? path;
 
     RemoteConfigState(string? path) => this.path = path;
@@ -24,10 +28,17 @@ public sealed class RemoteConfigState
     public static RemoteConfigState Load(string? path)
     {
         var state = new RemoteConfigState(path);
-        if (path is null || !File.Exists(path)) return state;
+        if (path is null) return state;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            switch (RegularFile.TryReadText(path, MaxBytes, out var text, out var problem))
+            {
+                case RegularFile.Outcome.Missing:
+                    return state;
+                case RegularFile.Outcome.Refused:
+                    throw new IOException(problem);
+            }
+            using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
             if (root.TryGetProperty("fetches", out var fetches) && fetches.ValueKind == JsonValueKind.Array)
                 foreach (var f in fetches.EnumerateArray())
@@ -52,6 +63,7 @@ public sealed class RemoteConfigState
     public void Save()
     {
         if (path is null) return;
+        var temp = path + ".tmp";
         try
         {
             using var buffer = new MemoryStream();
@@ -70,13 +82,24 @@ public sealed class RemoteConfigState
                 }
                 json.WriteEndObject();
             }
-            var temp = path + ".tmp";
-            File.WriteAllBytes(temp, buffer.ToArray());
+            // A new file each time: a pipe or link left at the temp name is removed, never written through.
+            File.Delete(temp);
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+                file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"Remote configuration state '{path}' could not be written ({e.Message})");
+            // A half-written temp file is no use to anyone: the old state stays as it was.
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning($"Remote configuration state: the unfinished '{temp}' could not be removed ({again.Message})");
+            }
         }
     }
 }

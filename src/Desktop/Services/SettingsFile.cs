@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Engine;
+using Engine.Storage;
 
 namespace Desktop.Services;
 
@@ -14,12 +15,17 @@ public static class SettingsFile
     {
         try
         {
-            if (new FileInfo(path).Length > MaxBytes)
+            // Only a plain file of a sane size: a pipe or a device there must not hang or flood the start.
+            switch (RegularFile.TryReadText(path, MaxBytes, out var text, out var problem))
             {
-                Debug.LogWarning($"Settings file '{path}' is larger than {MaxBytes} bytes; ignored");
-                return false;
+                case RegularFile.Outcome.Missing:
+                    Debug.LogWarning($"Settings file '{path}' could not be read (it is missing); ignored");
+                    return false;
+                case RegularFile.Outcome.Refused:
+                    Debug.LogWarning($"Settings file '{path}' could not be read ({problem}); ignored");
+                    return false;
             }
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Debug.LogWarning($"Settings file '{path}' does not hold a JSON object; ignored");

@@ -166,7 +166,7 @@ public sealed class GameHost : IDisposable
             case PlatformEvent.Paused when !IsPaused:
                 IsPaused = true;
                 World.BroadcastPause(true);
-                Store.FlushIfDirty();
+                FlushNow();
                 break;
             case PlatformEvent.Resumed when IsPaused:
                 IsPaused = false;
@@ -175,7 +175,7 @@ public sealed class GameHost : IDisposable
             case PlatformEvent.FocusLost when IsFocused:
                 IsFocused = false;
                 World.BroadcastFocus(false);
-                Store.FlushIfDirty();
+                FlushNow();
                 break;
             case PlatformEvent.FocusGained when !IsFocused:
                 IsFocused = true;
@@ -190,11 +190,18 @@ public sealed class GameHost : IDisposable
     void Quit()
     {
         World.BroadcastQuit();
-        Store.FlushIfDirty();
+        FlushNow();
         World.DestroyAll();
         Mixer.StopAll();
-        Store.FlushIfDirty();
+        FlushNow();
         HasQuit = true;
+    }
+
+    // The game may stop after these moments: a save that failed a while ago is tried again now,
+    // not only when its retry comes round.
+    void FlushNow()
+    {
+        if (Store.IsDirty) Store.Save();
     }
 
     public void Dispose()
@@ -203,7 +210,7 @@ public sealed class GameHost : IDisposable
         {
             current = this;
             World.DestroyAll();
-            Store.FlushIfDirty();
+            FlushNow();
             HasQuit = true;
         }
         Services.Dispose();

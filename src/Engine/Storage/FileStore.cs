@@ -3,7 +3,9 @@ namespace Engine.Storage;
 /// <summary>
 /// The store kept in a file. Opening never throws: a missing, damaged or unreadable file falls back
 /// to the backup, then to an empty store, with one log line. Flushing never throws either: a failed
-/// write is logged, the store stays dirty, and the next frame end tries again.
+/// write is logged once, the store stays dirty, and the frame-end flushes try again a second later,
+/// then less and less often, up to once a minute: a disk that refuses every write is not asked sixty
+/// times a second. An explicit <see cref="Save"/> (pause, focus loss, quit) always tries.
 /// </summary>
 public sealed class FileStore : IKeyValueStore
 {
@@ -11,13 +13,23 @@ public sealed class FileStore : IKeyValueStore
     internal const string BackupSuffix = ".bak";
     internal const string BrokenSuffix = ".broken";
 
+    static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1);
+    static readonly TimeSpan LongestRetry = TimeSpan.FromMinutes(1);
+
     readonly StoreEntries entries = new();
     readonly StoreFileWriter? writer;
+    readonly Func<TimeSpan> clock;
     // Failed writes in a row: a full disk logs once, not sixty times a second.
     int failedWrites;
+    TimeSpan retryDelay;
+    TimeSpan nextRetry;
 
-    public FileStore(string path)
+    public FileStore(string path) : this(path, MonotonicClock) { }
+
+    /// <summary>For tests: <paramref name="clock"/> tells the time that spaces out the retries of a failed write.</summary>
+    internal FileStore(string path, Func<TimeSpan> clock)
     {
+        this.clock = clock;
         string? fullPath = ToFullPath(path);
         FilePath = fullPath ?? path ?? "";
         if (fullPath is null)
@@ -38,6 +50,9 @@ public sealed class FileStore : IKeyValueStore
 
     internal StoreLoadSource LoadSource { get; }
 
+    /// <summary>Writes tried since the store opened, for tests of the retry spacing.</summary>
+    internal int WriteAttempts { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) => entries.GetInt(key, defaultValue);
     public void SetInt(string key, int value) => entries.Set(key, StoreValue.FromInt(value), "SetInt");
 
@@ -57,12 +72,17 @@ public sealed class FileStore : IKeyValueStore
 
     public void FlushIfDirty()
     {
-        if (entries.IsDirty) Write();
+        if (!entries.IsDirty) return;
+        if (failedWrites > 0 && clock() < nextRetry) return;
+        Write();
     }
+
+    static TimeSpan MonotonicClock() => TimeSpan.FromMilliseconds(Environment.TickCount64);
 
     void Write()
     {
         string? failure = null;
+        WriteAttempts++;
         if (writer is null)
         {
             failure = "no usable file name";
@@ -83,14 +103,17 @@ public sealed class FileStore : IKeyValueStore
         {
             entries.MarkDirty();
             failedWrites++;
+            retryDelay = failedWrites == 1 ? FirstRetry : TimeSpan.FromTicks(Math.Min(retryDelay.Ticks * 2, LongestRetry.Ticks));
+            nextRetry = clock() + retryDelay;
             if (failedWrites == 1)
-                Debug.LogError($"Storage: could not save '{FilePath}' ({failure}); the last save is intact and the store will retry at each frame end.");
+                Debug.LogError($"Storage: could not save '{FilePath}' ({failure}); the last save is intact. Retrying in 1 s, then less and less often, up to once a minute.");
             return;
         }
         if (failedWrites > 0)
         {
             Debug.Log($"Storage: saved '{FilePath}' again after {failedWrites} failed attempts.");
             failedWrites = 0;
+            retryDelay = TimeSpan.Zero;
         }
         entries.MarkClean();
     }

@@ -27,7 +27,7 @@ public interface IKeyValueStore
     /// <summary>Something changed since the last successful flush.</summary>
     bool IsDirty { get; }
 
-    /// <summary>Flushes only if dirty; the host calls it at every frame end, at pause, focus loss and quit.</summary>
+    /// <summary>Flushes only if dirty (a file store spaces out its retries after a failed write); the host calls it at every frame end.</summary>
     void FlushIfDirty();
 
     /// <summary>The stored keys, for diagnostics and tests.</summary>

@@ -10,6 +10,8 @@ namespace Engine.Storage;
 internal sealed class StoreEntries
 {
     Dictionary<string, StoreValue> values = new(StringComparer.Ordinal);
+    // Keys already reported as read with the wrong type: one line per key, not one per frame.
+    HashSet<string>? mistypedReported;
 
     public bool IsDirty { get; private set; }
 
@@ -69,10 +71,29 @@ internal sealed class StoreEntries
 
     bool TryGet(string key, StoreValueKind kind, string operation, out StoreValue value)
     {
-        if (IsUsableKey(key, operation) && values.TryGetValue(key, out value) && value.Kind == kind) return true;
+        if (IsUsableKey(key, operation) && values.TryGetValue(key, out value))
+        {
+            if (value.Kind == kind) return true;
+            ReportMistyped(key, value.Kind, kind, operation);
+        }
         value = default;
         return false;
     }
+
+    // A heart count stored as text reads as the default; it is a damaged or hand-edited save worth one line.
+    void ReportMistyped(string key, StoreValueKind stored, StoreValueKind wanted, string operation)
+    {
+        mistypedReported ??= new HashSet<string>(StringComparer.Ordinal);
+        if (!mistypedReported.Add(key)) return;
+        Debug.LogWarning($"Storage: \"{StoreFileFormat.Describe(key)}\" holds {KindName(stored)}, not {KindName(wanted)}; {operation} reads the default instead (said once for this key).");
+    }
+
+    static string KindName(StoreValueKind kind) => kind switch
+    {
+        StoreValueKind.Int => "an integer",
+        StoreValueKind.Float => "a float",
+        _ => "text",
+    };
 
     // Callers outside nullable code can still pass null; a null key is a bug worth a line, not a crash.
     static bool IsUsableKey(string? key, string operation)

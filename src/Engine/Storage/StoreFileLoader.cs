@@ -54,29 +54,14 @@ internal static class StoreFileLoader
     static ReadOutcome TryRead(string path, out Dictionary<string, StoreValue>? values, out string problem)
     {
         values = null;
-        byte[] data;
-        try
+        switch (RegularFile.TryRead(path, StoreFileFormat.MaxFileBytes, out var data, out problem))
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                problem = "it is a folder, not a file";
-                return Directory.Exists(path) ? ReadOutcome.Damaged : ReadOutcome.Missing;
-            }
-            if (info.Length > StoreFileFormat.MaxFileBytes)
-            {
-                problem = $"the file is implausibly large ({info.Length} bytes)";
+            case RegularFile.Outcome.Missing:
+                return ReadOutcome.Missing;
+            case RegularFile.Outcome.Refused:
+                // A folder, a pipe, a device, an unreadable or oversized file: all mean "cannot use this one".
                 return ReadOutcome.Damaged;
-            }
-            data = File.ReadAllBytes(path);
         }
-        catch (Exception e)
-        {
-            // Permissions, a vanished mount, a bad name: all mean "cannot use this one".
-            problem = $"it cannot be read ({e.GetType().Name}: {e.Message})";
-            return ReadOutcome.Damaged;
-        }
-
         return StoreFileFormat.TryParse(data, out values, out problem) ? ReadOutcome.Loaded : ReadOutcome.Damaged;
     }
 
@@ -86,8 +71,16 @@ internal static class StoreFileLoader
         string brokenPath = path + FileStore.BrokenSuffix;
         try
         {
+            if (IsFolder(path))
+            {
+                // A folder in the way would block every save: move it aside whole, never delete what it holds.
+                string aside = FreeName(brokenPath);
+                Directory.Move(path, aside);
+                return $" (moved aside as '{aside}')";
+            }
             if (!File.Exists(path)) return "";
-            bool replacing = File.Exists(brokenPath);
+            bool replacing = File.Exists(brokenPath) && !IsFolder(brokenPath);
+            if (IsFolder(brokenPath)) brokenPath = FreeName(brokenPath);
             File.Move(path, brokenPath, overwrite: true);
             return replacing
                 ? $" (kept as '{brokenPath}', replacing an older one)"
@@ -96,6 +89,20 @@ internal static class StoreFileLoader
         catch (Exception e)
         {
             return $" (could not keep it aside as '{brokenPath}': {e.Message})";
+        }
+    }
+
+    // A link to a folder counts as the link, which a rename moves like a file.
+    static bool IsFolder(string path) => Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null;
+
+    /// <summary>The name itself when nothing is there, else the first of name.1, name.2, ... that is free.</summary>
+    static string FreeName(string name)
+    {
+        if (!Path.Exists(name)) return name;
+        for (int i = 1; ; i++)
+        {
+            string candidate = $"{name}.{i}";
+            if (!Path.Exists(candidate)) return candidate;
         }
     }
 

@@ -30,7 +30,10 @@ internal sealed class StoreFileWriter
         if (directory.Length > 0) Directory.CreateDirectory(directory);
         try
         {
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            // Always a new file: whatever stands at the temp name (a leftover, a pipe, a link) goes
+            // first, and the create refuses to open anything that appears there meanwhile.
+            File.Delete(tempPath);
+            using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(buffer, 0, length);
                 stream.Flush(flushToDisk: true);

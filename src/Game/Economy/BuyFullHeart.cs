@@ -7,7 +7,7 @@ namespace Game.Economy;
 /// The unlimited-hearts period: six hours in which losing costs no heart. It counts down while the
 /// key "FullHeart" holds 1, shows hours, minutes and seconds left, ends the period by deleting the
 /// key, and keeps its countdown through scene changes, pauses and restarts with a saved stamp.
-/// Time away from the game counts against the period.
+/// Time away from the game counts against the period; a clock set back never adds to it.
 /// </summary>
 public sealed class BuyFullHeart : Behaviour
 {
@@ -79,15 +79,29 @@ public sealed class BuyFullHeart : Behaviour
     public bool LoadTime()
     {
         if (!CountdownStamp.TryElapsed(Store, TIME_PAUSE, WallClock.Now(), out double elapsed)) return false;
-        float saved = Prefs.GetFloat(StoreKeys.TimerFullHeart);
-        if (!float.IsFinite(saved))
+        float saved = SavedSeconds();
+        if (elapsed < 0)
         {
-            Debug.LogWarning($"The saved unlimited-hearts countdown {saved} is not a number of seconds; the period ends");
-            saved = 0f;
+            // A clock set back is no time away, and it never buys time either: the period keeps what it had.
+            Debug.Log($"The clock reads {(-elapsed).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)} s before the unlimited-hearts period was saved; it keeps its {saved.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)} s");
+            elapsed = 0;
         }
-        // A clock set back lengthens the period; on a scene start the six-hour cap limits it.
         timer = (float)(saved - elapsed);
         return true;
+    }
+
+    /// <summary>
+    /// The seconds left at the last save, within what a period can hold: at most six hours, and at
+    /// least minus six when it ran out unseen. Anything else is a damaged or edited save.
+    /// </summary>
+    static float SavedSeconds()
+    {
+        float saved = Prefs.GetFloat(StoreKeys.TimerFullHeart);
+        if (saved >= -TIME && saved <= TIME) return saved;
+        // More than a period would be a gift; anything below, or not a number, is a period that is over.
+        float sound = saved > TIME ? TIME : 0f;
+        Debug.LogWarning($"The saved unlimited-hearts countdown {saved.ToString(System.Globalization.CultureInfo.InvariantCulture)} s is outside -{TIME}..{TIME} s; using {sound} s");
+        return sound;
     }
 
     protected override void OnApplicationPause(bool pause)

@@ -4,45 +4,59 @@ namespace Game.Economy;
 
 /// <summary>
 /// How the heart countdown and the unlimited-hearts countdown remember the moment they were saved:
-/// local wall-clock time as text, to the second, with the seconds left beside it. Both are written
-/// together and flushed at once, so a crash never leaves a stamp without its seconds.
+/// local wall-clock time as text with its offset from UTC, to the tenth of a microsecond, with the
+/// seconds left beside it. The offset makes the stamp one instant, so the time away is measured in
+/// real seconds even across a change to or from daylight saving time. Both are written together
+/// and flushed at once, so a crash never leaves a stamp without its seconds.
 /// </summary>
 public static class CountdownStamp
 {
-    /// <summary>Month/day/year and 24-hour time, the same on every machine whatever its language.</summary>
-    public const string Format = "MM/dd/yyyy HH:mm:ss";
+    /// <summary>ISO 8601 local time with its offset, the same on every machine whatever its language.</summary>
+    public const string Format = "yyyy'-'MM'-'dd'T'HH':'mm':'ss'.'fffffffzzz";
 
-    public static string Write(DateTime local) => local.ToString(Format, CultureInfo.InvariantCulture);
+    /// <summary>The form earlier saves used: local time to the second, month first, without an offset.</summary>
+    public const string OldFormat = "MM/dd/yyyy HH:mm:ss";
 
-    public static bool TryRead(string text, out DateTime local) =>
-        DateTime.TryParseExact(text, Format, CultureInfo.InvariantCulture, DateTimeStyles.None, out local);
+    public static string Write(DateTimeOffset moment) => Write(moment, WallClock.Zone);
+
+    public static string Write(DateTimeOffset moment, TimeZoneInfo zone) =>
+        TimeZoneInfo.ConvertTime(moment, zone).ToString(Format, CultureInfo.InvariantCulture);
+
+    public static bool TryRead(string text, out DateTimeOffset moment) => TryRead(text, WallClock.Zone, out moment);
 
     /// <summary>
-    /// Stores the stamp and the seconds left, then flushes. The stamp is taken back by the seconds
-    /// left read as milliseconds: a fraction of a second that the loader counts as the save moment.
+    /// Reads a stamp back to its instant. An old stamp has no offset: it is taken as local time in
+    /// <paramref name="zone"/>, which is right except in the hour the clocks go back.
     /// </summary>
-    public static void Save(IKeyValueStore store, string stampKey, string secondsKey, float secondsLeft, DateTime now)
+    public static bool TryRead(string text, TimeZoneInfo zone, out DateTimeOffset moment)
     {
-        double shift = float.IsFinite(secondsLeft) ? secondsLeft : 0;
-        var stamp = now;
+        if (DateTimeOffset.TryParseExact(text, Format, CultureInfo.InvariantCulture, DateTimeStyles.None, out moment)) return true;
+        if (!DateTime.TryParseExact(text, OldFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var local)) return false;
         try
         {
-            stamp = now.AddMilliseconds(-shift);
+            moment = new DateTimeOffset(local, zone.GetUtcOffset(local));
+            return true;
         }
         catch (ArgumentOutOfRangeException)
         {
-            // A clock at the very start of the calendar: keep the moment itself.
+            // The first or last hours of the calendar, shifted out of it by the offset.
+            return false;
         }
-        store.SetString(stampKey, Write(stamp));
+    }
+
+    /// <summary>Stores the stamp of <paramref name="now"/> and the seconds left, then flushes.</summary>
+    public static void Save(IKeyValueStore store, string stampKey, string secondsKey, float secondsLeft, DateTimeOffset now)
+    {
+        store.SetString(stampKey, Write(now));
         store.SetFloat(secondsKey, secondsLeft);
         store.Save();
     }
 
     /// <summary>
-    /// Seconds from the stamp under <paramref name="stampKey"/> to <paramref name="now"/>. False when
-    /// there is no stamp, or when it cannot be read: such a stamp counts as absent.
+    /// Real seconds from the stamp under <paramref name="stampKey"/> to <paramref name="now"/>. False
+    /// when there is no stamp, or when it cannot be read: such a stamp counts as absent.
     /// </summary>
-    public static bool TryElapsed(IKeyValueStore store, string stampKey, DateTime now, out double elapsed)
+    public static bool TryElapsed(IKeyValueStore store, string stampKey, DateTimeOffset now, out double elapsed)
     {
         elapsed = 0;
         if (!store.HasKey(stampKey)) return false;

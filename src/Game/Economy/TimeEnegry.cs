@@ -95,12 +95,7 @@ public sealed class TimeEnegry : Behaviour
     public bool LoadTime()
     {
         if (!CountdownStamp.TryElapsed(Store, TIME_PAUSE, WallClock.Now(), out double elapsed)) return false;
-        float saved = Prefs.GetFloat(StoreKeys.TimerEnergy);
-        if (!float.IsFinite(saved))
-        {
-            Debug.LogWarning($"The saved heart countdown {saved} is not a number of seconds; it starts again at {TIME}");
-            saved = TIME;
-        }
+        float saved = SavedSeconds();
         diff = elapsed;
         if (elapsed < 0)
         {
@@ -122,6 +117,20 @@ public sealed class TimeEnegry : Behaviour
         }
         else timer = TIME;
         return true;
+    }
+
+    /// <summary>
+    /// The seconds left at the last save, within what a save can hold: up to one interval, or down
+    /// to minus one when a heart was already due. Anything else is a damaged or edited save.
+    /// </summary>
+    static float SavedSeconds()
+    {
+        float saved = Prefs.GetFloat(StoreKeys.TimerEnergy);
+        if (saved >= -TIME && saved <= TIME) return saved;
+        // Above the interval (or not a number) the countdown starts afresh; far below it a heart is simply due.
+        float sound = saved < -TIME ? 0f : TIME;
+        Debug.LogWarning($"The saved heart countdown {saved.ToString(System.Globalization.CultureInfo.InvariantCulture)} s is outside -{TIME}..{TIME} s; using {sound} s");
+        return sound;
     }
 
     protected override void OnApplicationPause(bool pause)

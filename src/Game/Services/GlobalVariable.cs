@@ -6,7 +6,10 @@ namespace Game.Services;
 /// </summary>
 public static class GlobalVariable
 {
-    /// <summary>Seconds between two interstitial attempts until the remote configuration says otherwise.</summary>
+    /// <summary>
+    /// Seconds between two interstitial attempts until the remote configuration says otherwise; also
+    /// the least it may say, so that a remote value can space adverts out but never crowd them.
+    /// </summary>
     public const float DefaultTimerad = 90f;
 
     /// <summary>The advertising application identifier, passed when the network starts.</summary>

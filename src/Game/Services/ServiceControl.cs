@@ -76,6 +76,12 @@ public sealed class ServiceControl : Behaviour
                         Debug.LogError($"Remote value \"{AdDurationKey}\" is not a whole number of seconds (\"{text}\"); the interstitial interval stays {GlobalVariable.timerad.ToString(CultureInfo.InvariantCulture)} s");
                         break;
                     }
+                    if (seconds < GlobalVariable.DefaultTimerad)
+                    {
+                        // Shorter than the built-in gap, or below zero (no gap at all): adverts are never made more frequent remotely.
+                        Debug.LogError($"Remote value \"{AdDurationKey}\" ({seconds} s) is below the built-in minimum of {GlobalVariable.DefaultTimerad.ToString(CultureInfo.InvariantCulture)} s; the interstitial interval stays {GlobalVariable.timerad.ToString(CultureInfo.InvariantCulture)} s");
+                        break;
+                    }
                     GlobalVariable.timerad = seconds;
                 }
                 break;

@@ -51,6 +51,9 @@ public class LaunchCommandLineTests
     [InlineData("--level", "0")]
     [InlineData("--no-such-flag")]
     [InlineData("--windowed", "800x600", "--fullscreen")]
+    [InlineData("--data-dir", "")]                 // used to mean the default folder, silently
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--data-dir", "saves\0elsewhere")]
     public void Wrong_command_lines_print_an_error_and_do_not_run(params string[] args)
     {
         var error = new StringWriter();
@@ -82,6 +85,19 @@ public class LaunchCommandLineTests
     {
         Assert.True(WindowSize.TryParse(text, out var size));
         Assert.Equal(new WindowSize(w, h), size);
+    }
+
+    // The window starts at least 800x450 each way, whatever --windowed asked for.
+    [Theory]
+    [InlineData("--windowed 160x160", 800, 450)]
+    [InlineData("--windowed 640x900", 800, 900)]
+    [InlineData("--windowed 1024x300", 1024, 450)]
+    [InlineData("--windowed 800x450", 800, 450)]
+    [InlineData("", 1280, 720)]
+    public void The_window_opens_at_no_less_than_its_minimum(string flags, int w, int h)
+    {
+        var r = LaunchCommandLine.Parse(flags.Split(' ', StringSplitOptions.RemoveEmptyEntries), new StringWriter(), new StringWriter());
+        Assert.Equal(new WindowSize(w, h), Desktop.Platform.WindowMode.From(r.Options!).Size);
     }
 
     [Theory]

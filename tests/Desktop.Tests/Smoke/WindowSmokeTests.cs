@@ -34,6 +34,35 @@ public class WindowSmokeTests(ITestOutputHelper output)
         Assert.DoesNotContain("ERROR", log);
     }
 
+    // Opened smaller than the minimum, or resized below it by the window manager: 800x450.
+    [Fact]
+    public void The_window_never_gets_smaller_than_800_by_450()
+    {
+        if (!ProgramRunner.OnPath("xvfb-run") || !ProgramRunner.OnPath("twm") || !ProgramRunner.OnPath("xdotool"))
+        {
+            output.WriteLine("SKIPPED: xvfb-run, twm or xdotool is not on PATH");
+            return;
+        }
+        using var temp = new TempFolder();
+        var png = temp.File("small.png");
+        var twmrc = temp.File("twmrc");
+        // Windows placed at once, without the mouse.
+        File.WriteAllText(twmrc, "RandomPlacement\nUsePPosition \"on\"\nNoTitle\n");
+        string script = $"twm -f '{twmrc}' 2>/dev/null & sleep 0.5; "
+            + $"dotnet '{ProgramRunner.ProgramPath}' --data-dir '{temp.Path}' --windowed 400x300 --screenshot '{png}' --frames 400 & P=$!; "
+            + "sleep 4; W=$(xdotool search --name 'Hidden Chapters' | head -1); xdotool windowsize $W 300 200; wait $P";
+        var (exit, stdout, stderr) = ProgramRunner.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "bash", "-c", script]);
+        output.WriteLine(stdout);
+        output.WriteLine(stderr);
+
+        Assert.Equal(0, exit);
+        var (w, h, _) = PngStats.Read(png);
+        Assert.Equal((800, 450), (w, h));
+        var log = File.ReadAllText(Path.Combine(temp.Path, DataDirectory.LogFileName));
+        Assert.Contains("Window size 400x300 is below the minimum 800x450", log);
+        Assert.Contains("below the minimum 800x450; growing it back", log);
+    }
+
     [Fact]
     public void Without_a_display_the_program_says_so_and_exits_before_touching_the_window()
     {

@@ -24,6 +24,40 @@ public sealed class KeyValueStoreTests
         Assert.Equal((5, 2.5f, "text"), (store.GetInt("n"), store.GetFloat("x"), store.GetString("s")));
     }
 
+    // A heart count kept as text, coins as a float: each such read gives the default and is
+    // reported, once per key however often it is read; absent keys and right types say nothing.
+    [Theory]
+    [InlineData(StoreKind.Memory, "s Heart 5", "int", "Heart", "text")]
+    [InlineData(StoreKind.File, "f coin 200.5", "int", "coin", "a float")]
+    [InlineData(StoreKind.File, "i timer_Energy 300", "float", "timer_Energy", "an integer")]
+    [InlineData(StoreKind.Memory, "i timeEnergy 7", "string", "timeEnergy", "an integer")]
+    public void A_value_of_the_wrong_type_reads_as_the_default_and_is_reported_once_per_key(StoreKind kind, string stored, string read, string key, string holds)
+    {
+        using var subject = new StoreUnderTest(kind);
+        subject.Run(stored + "; i right 1");
+        var store = subject.Store;
+        using var log = new LogCapture();
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            object value = read switch
+            {
+                "int" => store.GetInt(key, -1),
+                "float" => store.GetFloat(key, -1f),
+                _ => store.GetString(key, "-1"),
+            };
+            Assert.Equal(read switch { "int" => -1, "float" => -1f, _ => (object)"-1" }, value);
+            Assert.Equal(1, store.GetInt("right"));
+            Assert.Equal(0, store.GetInt("absent"));
+        }
+
+        var line = Assert.Single(log.About($"\"{key}\""));
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains($"holds {holds}", line.Message);
+        Assert.Empty(log.About("\"right\""));
+        Assert.Empty(log.About("\"absent\""));
+    }
+
     [Theory]
     [InlineData(StoreKind.Memory)]
     [InlineData(StoreKind.File)]

@@ -1,3 +1,4 @@
+using SharedTestSupport;
 using CsCheck;
 using Engine.Storage;
 using Engine.Tests.Support;
@@ -57,6 +58,34 @@ public sealed class StoreFileDamageTests
         // Damaged files are kept aside with their bytes, never left to be overwritten later.
         if (source != "Main" && mainBytes is not null) Assert.Equal(mainBytes, File.ReadAllBytes(path + ".broken"));
         if (source == "Empty" && backupBytes is not null) Assert.Equal(backupBytes, File.ReadAllBytes(path + ".bak.broken"));
+    }
+
+    // A pipe, a device or a folder where the save should be: the store opens at once from the
+    // backup, moves the thing aside so that the next save can be written, and saves.
+    [Theory]
+    [InlineData(HostileFile.Kind.NamedPipe, "named pipe")]
+    [InlineData(HostileFile.Kind.LinkToZero, "character device")]
+    [InlineData(HostileFile.Kind.Folder, "folder")]
+    [InlineData(HostileFile.Kind.Oversized, "implausibly large")]
+    public async Task A_special_file_in_place_of_the_save_is_set_aside_and_the_backup_loads_without_waiting(HostileFile.Kind kind, string reason)
+    {
+        using var folder = new TempFolder();
+        string path = folder.StorePath;
+        if (!HostileFile.Plant(path, kind)) return;
+        Put(path + ".bak", Content.GoodB);
+        using var log = new LogCapture();
+
+        var open = Task.Run(() => new FileStore(path));
+        Assert.Same(open, await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(10))));
+        var store = await open;
+
+        Assert.Equal(StoreLoadSource.Backup, store.LoadSource);
+        Assert.Equal(StoreSnapshot.Of(Expected("B")), StoreSnapshot.Of(store));
+        Assert.Contains(reason, Assert.Single(log.About(path)).Message);
+        Assert.True(Path.Exists(path + ".broken"), "the special file was not set aside");
+        store.FlushIfDirty();
+        Assert.False(store.IsDirty);
+        Assert.Equal(StoreLoadSource.Main, new FileStore(path).LoadSource);
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public sealed class StoreWriteFailureTests
     public void A_blocked_write_keeps_the_old_file_and_retries_until_it_works()
     {
         using var folder = new TempFolder();
-        var store = new FileStore(folder.StorePath);
+        var now = TimeSpan.Zero;
+        var store = new FileStore(folder.StorePath, () => now);
         store.SetInt("level", 1);
         store.Save();
         byte[] good = File.ReadAllBytes(folder.StorePath);
@@ -33,11 +34,68 @@ public sealed class StoreWriteFailureTests
         Assert.Contains("could not save", error.Message);
 
         Directory.Delete(folder.StorePath + ".tmp", recursive: true);
+        now = TimeSpan.FromSeconds(2);
         store.FlushIfDirty();
 
         Assert.False(store.IsDirty);
         Assert.Equal(2, new FileStore(folder.StorePath).GetInt("level"));
-        Assert.Contains(log.About(folder.StorePath), line => line.Message.Contains("again after 4 failed attempts"));
+        // The frame flush right after the failure waited; the explicit save tried.
+        Assert.Contains(log.About(folder.StorePath), line => line.Message.Contains("again after 2 failed attempts"));
+    }
+
+    // Frame-end flushes at these seconds after a write first failed: which of them touch the disk.
+    // The waits grow 1, 2, 4, 8, 16, 32 s and then stay at 60 s.
+    [Theory]
+    [InlineData(new[] { 0.0, 0.5, 0.99, 1.0, 2.0, 2.9, 3.0 }, new[] { 0.0, 1.0, 3.0 })]
+    [InlineData(new[] { 0.0, 1.0, 3.0, 7.0, 15.0, 31.0, 63.0, 100.0, 122.9, 123.0, 182.9, 183.0 }, new[] { 0.0, 1.0, 3.0, 7.0, 15.0, 31.0, 63.0, 123.0, 183.0 })]
+    public void A_failing_write_is_retried_after_one_second_then_less_often_up_to_once_a_minute(double[] flushAt, double[] attempted)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder.StorePath + ".tmp", "inside"));
+        var now = TimeSpan.Zero;
+        var store = new FileStore(folder.StorePath, () => now);
+        store.SetInt("a", 1);
+        using var log = new LogCapture();
+        var tried = new List<double>();
+
+        foreach (double t in flushAt)
+        {
+            now = TimeSpan.FromSeconds(t);
+            int before = store.WriteAttempts;
+            store.FlushIfDirty();
+            if (store.WriteAttempts > before) tried.Add(t);
+        }
+
+        Assert.Equal(attempted, tried);
+        var error = Assert.Single(log.About(folder.StorePath), line => line.Level == LogLevel.Error);
+        Assert.Contains("Retrying in 1 s", error.Message);
+    }
+
+    // Between retries the frame ends wait, but a pause, a focus loss or the quit may be the last
+    // chance: each tries at once.
+    [Theory]
+    [InlineData(Hosting.PlatformEvent.Paused)]
+    [InlineData(Hosting.PlatformEvent.FocusLost)]
+    [InlineData(Hosting.PlatformEvent.CloseRequested)]
+    public void Leaving_the_game_tries_a_failed_save_again_at_once(Hosting.PlatformEvent leaving)
+    {
+        using var folder = new TempFolder();
+        string blocker = folder.StorePath + ".tmp";
+        Directory.CreateDirectory(Path.Combine(blocker, "inside"));
+        var now = TimeSpan.Zero;
+        var store = new FileStore(folder.StorePath, () => now);
+        using var game = new TestGame(() => { }, store).Start();
+        store.SetInt("level", 4);
+        game.Frame();
+        Assert.True(store.IsDirty);
+        Directory.Delete(blocker, recursive: true);
+        game.Frame();
+        Assert.True(store.IsDirty, "the frame end did not wait for the retry");
+
+        game.Driver.Raise(leaving);
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(4, new FileStore(folder.StorePath).GetInt("level"));
     }
 
     [Fact]
@@ -53,7 +111,7 @@ public sealed class StoreWriteFailureTests
     }
 
     [Fact]
-    public void A_main_path_taken_by_a_folder_is_reported_on_open_and_on_every_failed_streak()
+    public void A_main_path_taken_by_a_folder_is_moved_aside_whole_and_the_game_saves_again()
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(Path.Combine(folder.StorePath, "inside"));
@@ -62,12 +120,13 @@ public sealed class StoreWriteFailureTests
         var store = new FileStore(folder.StorePath);
         store.SetInt("a", 1);
         store.FlushIfDirty();
-        store.FlushIfDirty();
 
-        Assert.True(store.IsDirty);
-        Assert.Equal(1, store.GetInt("a"));
-        Assert.Single(log.About(folder.StorePath), line => line.Level == LogLevel.Error);
-        Assert.Single(log.About(folder.StorePath), line => line.Level == LogLevel.Warning);
+        Assert.False(store.IsDirty);
+        Assert.Equal(1, new FileStore(folder.StorePath).GetInt("a"));
+        Assert.True(Directory.Exists(Path.Combine(folder.StorePath + ".broken", "inside")), "the folder's contents were not kept");
+        var warning = Assert.Single(log.About(folder.StorePath), line => line.Level == LogLevel.Warning);
+        Assert.Contains("folder", warning.Message);
+        Assert.DoesNotContain(log.About(folder.StorePath), line => line.Level == LogLevel.Error);
     }
 
     [Fact]

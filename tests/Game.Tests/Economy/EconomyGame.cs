@@ -19,7 +19,7 @@ public sealed class EconomyGame : IDisposable
     public EconomyGame(MemoryStore? store = null)
     {
         Clock = Noon;
-        WallClock.Now = () => Clock;
+        WallClock.Now = () => Instant ?? Clock;
         RewardedVideo.Override = grant => Videos.Add(grant);
         CoinManager.currentCoin = 0;
         TimeEnegry.instance = null;
@@ -30,6 +30,9 @@ public sealed class EconomyGame : IDisposable
     public LevelGame Level { get; }
     public MemoryStore Store => Level.Store;
     public DateTime Clock { get; set; }
+
+    /// <summary>When set, the instant the game's wall clock reads instead of <see cref="Clock"/>.</summary>
+    public DateTimeOffset? Instant { get; set; }
     public List<Action> Videos { get; } = new();
 
     public Energy Energy => Energy.instance ?? throw new InvalidOperationException("no heart controller");
@@ -62,6 +65,14 @@ public sealed class EconomyGame : IDisposable
         Store.SetInt(StoreKeys.FullHeart, 1);
         Store.SetString(StoreKeys.TimeFullHeart, CountdownStamp.Write(Clock.AddSeconds(-secondsAgo)));
         Store.SetFloat(StoreKeys.TimerFullHeart, left);
+        return this;
+    }
+
+    /// <summary>The device lives in <paramref name="zone"/> and its clock reads <paramref name="now"/>.</summary>
+    public EconomyGame InZone(TimeZoneInfo zone, DateTimeOffset now)
+    {
+        WallClock.Zone = zone;
+        Instant = now;
         return this;
     }
 

@@ -42,6 +42,56 @@ public class HeartCountdownTests
         Assert.Equal(0, game.Countdown.a);
     }
 
+    // The stamp of the last save, the instant the game starts again, and the hearts it finds (from
+    // none, with a full 300 s countdown saved). Ten real minutes are two hearts, whatever the wall
+    // clock did: the spring change used to hand out three more, the autumn one to withhold both.
+    [Theory]
+    [InlineData("2026-03-29T01:55:00.0000000+01:00", "2026-03-29T01:05:00Z", 2)] // 01:55 to 03:05 on the wall
+    [InlineData("03/29/2026 01:55:00", "2026-03-29T01:05:00Z", 2)]               // the same, saved in the old form
+    [InlineData("2026-10-25T02:55:00.0000000+02:00", "2026-10-25T01:05:00Z", 2)] // 02:55 to 02:05 on the wall
+    [InlineData("10/25/2026 01:55:00", "2026-10-25T01:05:00Z", 5)]               // old form, 70 real minutes before
+    public void Hearts_come_back_by_real_time_across_a_change_of_the_clocks(string stamp, string now, int hearts)
+    {
+        using var game = new EconomyGame().WithPurse(coins: 0, hearts: 0).InZone(DaylightSavingZone.Zone, DaylightSavingZone.Utc(now));
+        game.Store.SetString(StoreKeys.TimeEnergy, stamp);
+        game.Store.SetFloat(StoreKeys.TimerEnergy, 300f);
+        game.Start();
+
+        Assert.Equal(hearts, game.Hearts);
+    }
+
+    // A saved countdown no save can hold: it is logged and replaced by a sound value, and the
+    // frames go on (a huge one used to throw in every frame and be saved again at quit).
+    [Theory]
+    [InlineData(-1e30f, 3, 300f)]                   // far below: a heart is due
+    [InlineData(float.NegativeInfinity, 3, 300f)]
+    [InlineData(1e30f, 2, 290f)]                    // far above: a fresh countdown
+    [InlineData(float.PositiveInfinity, 2, 290f)]
+    [InlineData(float.NaN, 2, 290f)]
+    [InlineData(301f, 2, 290f)]
+    public void A_saved_countdown_out_of_range_is_logged_and_replaced_by_a_sound_value(float saved, int hearts, float timer)
+    {
+        using var log = new ScopedLog();
+        using var game = new EconomyGame().WithPurse(coins: 0, hearts: 2).WithSavedCountdown(10, saved).Start();
+        game.Step(1);
+        game.Level.Driver.Raise(PlatformEvent.CloseRequested);
+
+        Assert.Equal(hearts, game.Hearts);
+        Assert.InRange(game.Store.GetFloat(StoreKeys.TimerEnergy), timer - 2f, timer);
+        Assert.Single(log.At(LogLevel.Warning), m => m.Contains("saved heart countdown") && m.Contains("outside"));
+        Assert.Empty(log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_saved_countdown_within_range_is_used_as_it_is_without_a_word()
+    {
+        using var log = new ScopedLog();
+        using var game = new EconomyGame().WithPurse(coins: 0, hearts: 2).WithSavedCountdown(10, -250f).Start();
+
+        Assert.Equal(3, game.Hearts);
+        Assert.DoesNotContain(log.At(LogLevel.Warning), m => m.Contains("countdown"));
+    }
+
     [Theory]
     [InlineData("not a time")]
     [InlineData("13/45/2026 25:61:00")]

@@ -90,9 +90,9 @@ public sealed class StampKillTests(ITestOutputHelper output)
     {
         if (!store.HasKey(stampKey) && !store.HasKey(secondsKey)) return 0;
         string text = store.GetString(stampKey);
-        if (!CountdownStamp.TryRead(text, out var stamp)) return -1;
-        // The stamp names its frame: saves are seven seconds apart, and a stamp lies up to 21.6 s
-        // before its save. The seconds must be that frame's too.
+        if (!CountdownStamp.TryRead(text, TimeZoneInfo.Local, out var stamp)) return -1;
+        // The stamp names its frame: saves are seven seconds apart, and a stamp is its save moment.
+        // The seconds must be that frame's too.
         int frame = (int)Math.Floor((stamp - StampFrames.Moment(0)).TotalSeconds / 7.0);
         for (int n = Math.Max(1, frame - 1); n <= frame + 5; n++)
             if (StampFrames.Stamp(StampFrames.Moment(n), left(n)) == text)

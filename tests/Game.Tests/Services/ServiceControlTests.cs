@@ -29,15 +29,22 @@ public class ServiceControlTests
         ServiceControl.FetchComplete(task, remote);
     }
 
+    // A whole number of at least the built-in 90 s applies; anything else leaves 90 and says why
+    // (below zero used to switch the gap off, and 45 to halve it).
     [Theory]
     [InlineData("120", 120f)]
-    [InlineData("45", 45f)]
-    [InlineData(" 30 ", 30f)]
+    [InlineData(" 300 ", 300f)]
+    [InlineData("90", 90f)]
+    [InlineData("89", 90f)]
+    [InlineData("45", 90f)]
+    [InlineData("0", 90f)]
+    [InlineData("-1", 90f)]
+    [InlineData("-2147483648", 90f)]
     [InlineData("", 90f)]
     [InlineData("12.5", 90f)]
     [InlineData("soon", 90f)]
     [InlineData(null, 90f)]
-    public void The_remote_interval_applies_only_when_it_is_a_whole_number(string? adduration, float timerad)
+    public void The_remote_interval_applies_only_when_it_is_a_whole_number_of_at_least_the_built_in_gap(string? adduration, float timerad)
     {
         using var log = new ScopedLog();
         GlobalVariable.timerad = GlobalVariable.DefaultTimerad;
@@ -47,7 +54,7 @@ public class ServiceControlTests
         {
             Handle(remote);
             Assert.Equal(timerad, GlobalVariable.timerad);
-            Assert.Equal(timerad == 90f ? 1 : 0, log.At(LogLevel.Error).Count);
+            Assert.Equal(timerad == 90f && adduration != "90" ? 1 : 0, log.At(LogLevel.Error).Count);
         }
         finally
         {
@@ -116,13 +123,13 @@ public class ServiceControlTests
     [Fact]
     public void Unavailable_dependencies_are_logged_as_an_error_and_the_fetch_goes_on()
     {
-        var remote = Succeeding("60");
+        var remote = Succeeding("150");
         remote.Dependencies = DependencyStatus.Missing;
         using var s = new ServiceStage(remote: remote).Start();
         // The checks finish on worker threads: wait in real time, not in game frames.
-        SpinWait.SpinUntil(() => s.Log.At(LogLevel.Error).Count > 0 && GlobalVariable.timerad == 60f, 5000);
+        SpinWait.SpinUntil(() => s.Log.At(LogLevel.Error).Count > 0 && GlobalVariable.timerad == 150f, 5000);
         Assert.Equal(DependencyStatus.Missing, ServiceControl.Instance!.dependencyStatus);
         Assert.Contains("Could not resolve all remote configuration dependencies: Missing", s.Log.At(LogLevel.Error));
-        Assert.Equal(60f, GlobalVariable.timerad);
+        Assert.Equal(150f, GlobalVariable.timerad);
     }
 }
