@@ -267,9 +267,17 @@ internal static class AudioCheck
         }
         Frames(0.3);
         var (rec, start) = recorder.Take();
+        Console.WriteLine(CallFrames());
         backend.Dispose();
         Analyse(rec, start, marks);
         return 0;
+    }
+
+    // Built against a backend without the callback, this says so instead of failing.
+    static string CallFrames()
+    {
+        var p = typeof(RaylibAudioBackend).GetProperty("LastCallFrames");
+        return p is null ? "device calls: the backend queues buffers from the frame loop" : $"device calls: {p.GetValue(null)} frames a call";
     }
 
     static void Analyse(float[] rec, double start, Dictionary<string, List<double>> marks)
