@@ -78,6 +78,13 @@ internal static class AudioCheck
             rows.Add((name, KLoudness(clip.Samples, clip.frequency), Db(Peak(clip.Samples))));
         }
         var sorted = rows.Select(r => r.loud).Order().ToArray();
+        // Where recipes carry a trim (a sound meant to stand out or recede), the spread without it too.
+        var trimOf = typeof(SoundRecipe).GetProperty("Trim");
+        if (trimOf is not null)
+        {
+            var untrimmed = rows.Select(r => r.loud - (float)trimOf.GetValue(SoundRecipes.All.First(x => x.Name == r.name))!).Order().ToArray();
+            Console.WriteLine($"effect loudness without the recipes' trims: spread {untrimmed[^1] - untrimmed[0]:F1} dB");
+        }
         double median = sorted[sorted.Length / 2];
         Console.WriteLine("effect loudness (K-weighted, loudest 100 ms), relative to the median:");
         foreach (var r in rows)
@@ -323,8 +330,15 @@ internal static class AudioCheck
         Console.WriteLine($"level on the way to the device: {Db(rms / (0.3 / Math.Sqrt(2))):+0.00;-0.00} dB");
         Console.WriteLine($"three 100 ms main-thread stalls: {silent * 1000.0 / Rate:F1} ms of silence inserted in {gaps} gaps, the longest {longest * 1000.0 / Rate:F1} ms");
 
-        foreach (double t in marks["music stop"]) Console.WriteLine($"level music stop: {EdgeStep(rec, At(t))}");
-        Console.WriteLine($"global pause: {EdgeStep(rec, At(marks["pause"][0]))}");
+        double worstJump = 0, worstStep = 0;
+        foreach (double t in marks["music stop"])
+        {
+            Console.WriteLine($"level music stop: {EdgeStep(rec, At(t), out double jump, out double step)}");
+            worstJump = Math.Max(worstJump, jump);
+            worstStep = Math.Max(worstStep, step);
+        }
+        Console.WriteLine($"level music stops: worst jump to silence {Db(worstJump):F1} dBFS, worst step in the last 30 ms {Db(worstStep):F1} dBFS");
+        Console.WriteLine($"global pause: {EdgeStep(rec, At(marks["pause"][0]), out _, out _)}");
         Console.WriteLine($"music start: {StartStep(rec, At(marks["music start"][0]))}");
 
         double peak = 0;
@@ -337,14 +351,15 @@ internal static class AudioCheck
     }
 
     /// <summary>Where the sound ends after <paramref name="from"/>: the largest sample step in its last 30 ms, and the music's own before.</summary>
-    static string EdgeStep(float[] rec, int from)
+    static string EdgeStep(float[] rec, int from, out double jump, out double cut)
     {
         // The next sound starts 0.3 s after the call at the earliest.
         int to = Math.Min(rec.Length, from + Rate * 3 / 10);
         int end = from;
         for (int i = from; i < to; i++)
             if (Math.Abs(rec[i]) > 1e-5f) end = i;
-        double cut = MaxStep(rec, end - Rate * 3 / 100, end + 2);
+        cut = MaxStep(rec, end - Rate * 3 / 100, end + 2);
+        jump = Math.Abs(rec[end]);
         double own = MaxStep(rec, end - Rate, end - Rate / 10);
         return $"largest step {Db(cut):F1} dBFS, last sample {Db(Math.Abs(rec[end])):F1} dBFS (the music's own largest step {Db(own):F1} dBFS), " +
                $"sound ends {(end - from) * 1000.0 / Rate:F0} ms after the call";

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Runtime.InteropServices;
 using Desktop.Platform;
 using Engine;
@@ -149,6 +150,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (disposed) return;
         disposed = true;
+        // The sounds stopped at quit fade out first; closing under them would click.
+        var fading = Stopwatch.StartNew();
+        while (playing && Volatile.Read(ref target) is { IsFading: true } && fading.ElapsedMilliseconds < 60) Thread.Sleep(2);
         // Unloading takes raylib's audio lock, so no render is running once it returns.
         if (stream.Buffer != IntPtr.Zero) Raylib.UnloadAudioStream(stream);
         stream = default;

@@ -50,6 +50,15 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>Whether a stopped or paused voice is still fading out.</summary>
+    public bool IsFading
+    {
+        get
+        {
+            lock (Gate) return tails.Count > 0;
+        }
+    }
+
     /// <summary>Real seconds since a device last asked for sound (or since the mixer was made).</summary>
     public double SecondsSinceRender => Stopwatch.GetElapsedTime(Interlocked.Read(ref lastRender)).TotalSeconds;
 
