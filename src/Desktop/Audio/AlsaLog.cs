@@ -51,7 +51,8 @@ internal static unsafe class AlsaLog
         }
     }
 
-    static string Expand(string format, nint[] args)
+    /// <summary>The message with its arguments, or the bare format when one of them cannot be read safely.</summary>
+    internal static string Expand(string format, nint[] args)
     {
         bool readable = RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.Arm64;
         var text = new System.Text.StringBuilder();

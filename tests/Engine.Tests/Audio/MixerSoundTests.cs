@@ -134,6 +134,21 @@ public class MixerSoundTests
     }
 
     [Fact]
+    public void A_long_fade_takes_its_time_and_then_is_silent()
+    {
+        var mixer = new AudioMixer();
+        var voice = mixer.Play(Level(0.4f, 2.0), 1f, false, 0);
+        voice.Fade = 0.4f;
+        Left(mixer, 1024);
+        voice.Volume = 0f;
+        var fade = Left(mixer, (int)(0.5 * Rate));
+        Assert.Equal(0.4f * 0.75f, fade[(int)(0.1 * Rate)], 2);
+        Assert.Equal(0.4f * 0.5f, fade[(int)(0.2 * Rate)], 2);
+        Assert.Equal(0f, fade[(int)(0.41 * Rate)]);
+        Assert.False(voice.Finished, "a fade to silence is a volume, not a stop");
+    }
+
+    [Fact]
     public void A_stop_holds_the_clock_at_once_while_its_tail_fades()
     {
         var mixer = new AudioMixer();
