@@ -88,9 +88,9 @@ internal static class AudioCheck
         double median = sorted[sorted.Length / 2];
         Console.WriteLine("effect loudness (K-weighted, loudest 100 ms), relative to the median:");
         foreach (var r in rows)
-            Console.WriteLine($"  {r.name,-20} {r.loud,6:F1} dB  ({r.loud - median,5:+0.0;-0.0} dB)  peak {r.peak,5:F1} dBFS");
+            Console.WriteLine($"  {r.name,-20} {r.loud,6:F1} dB  ({Signed(r.loud - median, 1),5} dB)  peak {r.peak,5:F1} dBFS");
         Console.WriteLine($"effect loudness: median {median:F1} dB, spread {sorted[^1] - sorted[0]:F1} dB " +
-                          $"(min {sorted[0] - median:+0.0;-0.0}, max {sorted[^1] - median:+0.0;-0.0} around the median)");
+                          $"(min {Signed(sorted[0] - median, 1)}, max {Signed(sorted[^1] - median, 1)} around the median)");
     }
 
     /// <summary>The mixer's stereo output (left channel) for clips started at given times.</summary>
@@ -299,7 +299,8 @@ internal static class AudioCheck
             for (int i = from; i < to; i++)
                 if (Math.Abs(rec[i]) > 0.005f)
                 {
-                    latencies.Add((start + (double)i / Rate - t) * 1000);
+                    // The fitted clock can put a click a hair before its call; that reads as no delay.
+                    latencies.Add(Math.Max(0, (start + (double)i / Rate - t) * 1000));
                     break;
                 }
         }
@@ -327,7 +328,7 @@ internal static class AudioCheck
             }
         }
         double rms = Math.Sqrt(sumSq / Math.Max(1, toneTo - toneFrom));
-        Console.WriteLine($"level on the way to the device: {Db(rms / (0.3 / Math.Sqrt(2))):+0.00;-0.00} dB");
+        Console.WriteLine($"level on the way to the device: {Signed(Db(rms / (0.3 / Math.Sqrt(2))), 2)} dB");
         Console.WriteLine($"three 100 ms main-thread stalls: {silent * 1000.0 / Rate:F1} ms of silence inserted in {gaps} gaps, the longest {longest * 1000.0 / Rate:F1} ms");
 
         double worstJump = 0, worstStep = 0;
@@ -390,6 +391,12 @@ internal static class AudioCheck
     // ---- measures ----
 
     static double Peak(float[] x) => x.Length == 0 ? 0 : x.Max(MathF.Abs);
+
+    static string Signed(double x, int decimals)
+    {
+        double r = Math.Round(x, decimals);
+        return (r >= 0 ? "+" : "") + (r == 0 ? 0 : r).ToString("F" + decimals, CultureInfo.InvariantCulture);
+    }
 
     static double Db(double x) => 20 * Math.Log10(Math.Max(x, 1e-9));
 
