@@ -6,14 +6,23 @@ namespace Desktop.Audio;
 
 /// <summary>
 /// The ALSA library prints its complaints straight to stderr: a dozen lines about missing cards
-/// when a machine has no sound device at all. Its messages go to the log file instead, and the
-/// one console warning about running silent says how many there were. Where ALSA is not there
-/// (another system, no library) nothing changes.
+/// when a machine has no sound device at all. What it says while the device is being looked for
+/// goes to the log file, and the one console warning about running silent says how many there
+/// were; what it says once a device plays is a real problem and stays a warning. Where ALSA is
+/// not there (another system, no library) nothing changes.
 /// </summary>
 internal static unsafe class AlsaLog
 {
     static bool installed;
     static int complaints;
+    static volatile bool probing;
+
+    /// <summary>While the device is being looked for, complaints are expected and kept to the log file.</summary>
+    public static bool Probing
+    {
+        get => probing;
+        set => probing = value;
+    }
 
     public static void Install()
     {
@@ -43,7 +52,9 @@ internal static unsafe class AlsaLog
             Interlocked.Increment(ref complaints);
             string where = $"{Marshal.PtrToStringUTF8((IntPtr)file)}:{line} ({Marshal.PtrToStringUTF8((IntPtr)function)})";
             string code = err != 0 ? $" [error {err}]" : "";
-            Debug.Log($"ALSA: {where} {Expand(Marshal.PtrToStringUTF8((IntPtr)format) ?? "", [a0, a1, a2])}{code}");
+            string message = $"ALSA: {where} {Expand(Marshal.PtrToStringUTF8((IntPtr)format) ?? "", [a0, a1, a2])}{code}";
+            if (probing) Debug.Log(message);
+            else Debug.LogWarning(message);
         }
         catch
         {

@@ -62,7 +62,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         string device;
         using (var report = RaylibLog.CaptureAudioReport())
         {
+            AlsaLog.Probing = true;
             Raylib.InitAudioDevice();
+            AlsaLog.Probing = false;
             device = report.Summary();
         }
         if (!Raylib.IsAudioDeviceReady())
