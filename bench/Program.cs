@@ -6,11 +6,13 @@ public static class Program
 {
     /// <summary>
     /// `dotnet run -c Release --project bench -- --filter '*'` runs the frame benchmarks;
-    /// `... -- startup` measures the window's time to first frame against a bare window.
+    /// `... -- startup` measures the window's time to first frame against a bare window;
+    /// `... -- audio` measures the sound (limiter, loudness, clicks, dropouts, latency).
     /// </summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "startup") return StartupRatio.Run(args);
+        if (args.Length > 0 && args[0] == "audio") return AudioCheck.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

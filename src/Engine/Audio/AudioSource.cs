@@ -13,6 +13,7 @@ public sealed class AudioSource : Behaviour
     public bool loop;
     public bool playOnAwake;
     float vol = 1f;
+    float fade = AudioVoice.DefaultFade;
     bool muted;
     double startAt;
     AudioVoice? voice;
@@ -24,6 +25,17 @@ public sealed class AudioSource : Behaviour
         {
             vol = Math.Clamp(value, 0f, 1f);
             if (voice is not null) voice.Volume = vol;
+        }
+    }
+
+    /// <summary>Seconds a change of volume or mute takes to be heard in full (a few milliseconds unless set).</summary>
+    public float fadeTime
+    {
+        get => fade;
+        set
+        {
+            fade = Math.Max(0f, value);
+            if (voice is not null) voice.Fade = fade;
         }
     }
 
@@ -63,6 +75,7 @@ public sealed class AudioSource : Behaviour
         mixer.Stop(voice);
         voice = mixer.Play(clip, vol, loop, startAt);
         voice.Mute = muted;
+        voice.Fade = fade;
         startAt = 0;
     }
 
@@ -70,6 +83,7 @@ public sealed class AudioSource : Behaviour
     {
         var v = GameHost.Current.Mixer.Play(oneShot, vol * volumeScale, false, 0);
         v.Mute = muted;
+        v.Fade = fade;
     }
 
     public void Stop()

@@ -1,8 +1,11 @@
 namespace Engine.Audio;
 
-/// <summary>A sound device fed from the mixer once per frame. Without one the game runs silent.</summary>
+/// <summary>
+/// A sound device. It renders the mixer from its own thread, as the device asks, so a slow frame
+/// never starves it. Without one the game runs silent and the mixer's clock follows the frames.
+/// </summary>
 public interface IAudioBackend : IDisposable
 {
-    /// <summary>Feeds the device what it needs; advances the mixer by what was consumed.</summary>
+    /// <summary>Called once per frame: connects the device to <paramref name="mixer"/> and keeps the clocks honest if it stops asking.</summary>
     void Pump(AudioMixer mixer, double frameSeconds);
 }

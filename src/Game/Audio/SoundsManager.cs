@@ -14,6 +14,8 @@ public sealed class SoundsManager : Behaviour
     public static bool b_musicMute;
 
     const float LevelMusicVolume = 0.4f;
+    /// <summary>The level music fades rather than cuts when a win or a loss silences it (and when it comes back).</summary>
+    const float LevelMusicFade = 0.4f;
     const float LabelDelay = 0.15f;
 
     public List<ObjectTemplate> lstPrefabMusics = new();
@@ -45,6 +47,7 @@ public sealed class SoundsManager : Behaviour
         SetStatusButtons_Sound_1();
         float v = Prefs.GetInt(StoreKeys.MusicMute) != 0 ? 0 : 1;
         foreach (var s in lstMusics) s.volume = v;
+        foreach (var s in lstMusicsInGame) s.fadeTime = LevelMusicFade;
         SetStatusMusicInGame();
     }
 

@@ -68,8 +68,10 @@ public class AudioTests
         var b = mixer.Play(ones, 1f, false, 0);
         b.Mute = true;
         var buffer = new float[2 * 441];
+        // The first 10 ms carry the voices' fade-in; the level is the volume after it.
+        mixer.Render(buffer, 44100);
         mixer.Render(buffer, 44100);
         Assert.All(buffer, s => Assert.Equal(0.25f, s, 4));
-        Assert.Equal(220.5, a.Position, 1);
+        Assert.Equal(441, a.Position, 1);
     }
 }

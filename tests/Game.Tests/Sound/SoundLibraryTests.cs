@@ -41,11 +41,29 @@ public class SoundLibraryTests
         Assert.InRange(clip.length, minSeconds, maxSeconds);
         Assert.All(s, x => Assert.True(float.IsFinite(x)));
         float peak = Synth.Peak(s);
-        Assert.InRange(peak, 0.6f, 0.75f);
+        // Mastered under a -6 dBFS cap, and not so quiet that it vanishes.
+        Assert.InRange(peak, 0.1f, 0.5001f);
         // Audible within 5 ms (no silent lead-in) and ending in silence (no click when it stops).
         Assert.InRange(Array.FindIndex(s, x => MathF.Abs(x) > peak * 0.01f), 0, EffectRenderer.Rate / 200);
         Assert.True(MathF.Abs(s[^1]) < 0.001f, $"last sample {s[^1]}");
         Assert.True(MathF.Abs(Mean(s)) < 0.005f, $"DC offset {Mean(s)}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Effects_share_one_loudness_except_where_the_peak_cap_holds_them_back(string name, float minSeconds, float maxSeconds)
+    {
+        _ = (minSeconds, maxSeconds);
+        var s = Library.Get(name).Samples;
+        float trim = SoundRecipes.All.Single(r => r.Name == name).Trim;
+        float loudness = 20f * MathF.Log10(Synth.ShortLoudness(s, EffectRenderer.Rate, 0.1f));
+        float peak = Synth.Peak(s);
+
+        // Every effect sits within -26..-15.5 dB (loudest 100 ms): nothing buried, nothing blaring.
+        Assert.InRange(loudness, -26f, -15.5f);
+        if (peak < 0.499f) Assert.InRange(loudness - trim, -18.6f, -17.5f);
+        // A click too peaky for the common loudness stops at the cap: quieter, never louder.
+        else Assert.InRange(loudness - trim, -26f, -18f);
     }
 
     [Theory]
@@ -161,7 +179,7 @@ public class SoundLibraryTests
                 ]);
 
             Assert.Equal(["Pop"], library.EffectNames);
-            Assert.True(Synth.Peak(library.Get("Pop").Samples) > 0.5f, "the good layer still plays");
+            Assert.True(Synth.Peak(library.Get("Pop").Samples) > 0.1f, "the good layer still plays");
             Assert.Equal(0f, Synth.Peak(library.Get("NoHarmony").Samples));
             Assert.Equal(0f, Synth.Peak(library.Get("NoBars").Samples));
             Assert.True(library.Get("BadDrums").Samples.Length > 0, "music is made in the background; wait for it");

@@ -4,7 +4,7 @@ namespace Game.Content.Sound;
 
 /// <summary>
 /// Renders an effect recipe to mono PCM: every layer's voices, then the shared echo and room,
-/// a gentle top-end roll-off, DC removal, trimming and peak normalisation.
+/// a gentle top-end roll-off, DC removal, trimming, and loudness normalisation under a peak cap.
 /// </summary>
 public sealed class EffectRenderer
 {
@@ -13,6 +13,13 @@ public sealed class EffectRenderer
     /// <summary>Below this (relative to the peak) the start and the tail count as silence.</summary>
     const float SilenceRatio = 0.001f;
     const int MaxRepeats = 500;
+
+    /// <summary>
+    /// Every effect's loudest 100 ms (<see cref="Synth.ShortLoudness"/>) is brought to this, about
+    /// -18 dB, before its trim; a sound too peaky to get there stops at its peak cap.
+    /// </summary>
+    public const float TargetLoudness = 0.125f;
+    public const float LoudnessWindow = 0.1f;
 
     // Scratch buffers grow to the longest voice and are then reused, so rendering a whole table
     // of effects allocates little beyond the results.
@@ -52,7 +59,7 @@ public sealed class EffectRenderer
         }
 
         Master(recipe, buffer);
-        return Finish(buffer, recipe.Peak);
+        return Finish(buffer, recipe);
     }
 
     /// <summary>Why a layer cannot sound, or null when it can.</summary>
@@ -182,7 +189,7 @@ public sealed class EffectRenderer
             buffer[i] = dc.HighPass(tone2.LowPass(tone1.LowPass(buffer[i])));
     }
 
-    static float[] Finish(float[] buffer, float targetPeak)
+    static float[] Finish(float[] buffer, SoundRecipe recipe)
     {
         float peak = Synth.Peak(buffer);
         if (peak <= 0f) return buffer;
@@ -195,7 +202,11 @@ public sealed class EffectRenderer
         var result = buffer.AsSpan(first, last - first + 1).ToArray();
         int fade = Math.Min(result.Length / 4, Rate / 100);
         for (int i = 0; i < fade; i++) result[result.Length - 1 - i] *= (float)i / fade;
-        Synth.Scale(result, targetPeak / peak);
+        float loudness = Synth.ShortLoudness(result, Rate, LoudnessWindow);
+        float want = TargetLoudness * MathF.Pow(10f, Math.Clamp(recipe.Trim, -24f, 12f) / 20f);
+        float gain = loudness > 0f ? want / loudness : 1f;
+        if (!(gain * peak <= recipe.Peak)) gain = recipe.Peak / peak;
+        Synth.Scale(result, gain);
         return result;
     }
 }

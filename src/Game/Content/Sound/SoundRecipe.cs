@@ -10,6 +10,11 @@ public sealed record SoundRecipe(string Name, uint Seed, SoundLayer[] Layers)
     public float RoomSize { get; init; } = 0.5f;
     /// <summary>Final low-pass corner that keeps the top end soft.</summary>
     public float Tone { get; init; } = 7000f;
-    /// <summary>Target peak after mastering, about -3 dBFS.</summary>
-    public float Peak { get; init; } = 0.7f;
+    /// <summary>
+    /// The highest peak mastering may leave, -6 dBFS: effects that fire together (and the music
+    /// under them) keep their headroom, so the mixer's limiter rarely has anything to do.
+    /// </summary>
+    public float Peak { get; init; } = 0.5f;
+    /// <summary>Decibels above (or below) the common effect loudness, for a sound that should stand out or recede.</summary>
+    public float Trim { get; init; }
 }

@@ -6,6 +6,8 @@ namespace Game.Content.Sound;
 /// Every effect the game plays, by the name the scenes give its source. Pitches are MIDI note
 /// numbers (60 = middle C) turned into hertz by <see cref="Hz"/>; jingles stay in C major so
 /// they sit with each other, and nothing pitched goes much above C7 so no sound is piercing.
+/// Every effect is mastered to one loudness; a trim lifts the two finales above the rest and
+/// lets the dialog's closing whoosh recede.
 /// </summary>
 public static class SoundRecipes
 {
@@ -26,7 +28,7 @@ public static class SoundRecipes
         new("DialogOut", 103, [
             Whoosh(0f, 2300f, 380f, 0.22f, 0.6f) with { Attack = 0.01f, Release = 0.12f },
             Thump(0f, 520f, 300f, 0.18f, 0.12f),
-        ]),
+        ]) { Trim = -2f },
 
         new("SayHi", 104, [
             Tone(Waveform.Triangle, 0f, Hz(84), 0.07f, 0.8f, 0.004f, 0.06f) with
@@ -135,7 +137,7 @@ public static class SoundRecipes
             Pluck(0.6f, Hz(88), 1.4f, 0.7f) with { Repeat = 2, Every = 0.12f, Notes = [0f, 3f] },
             Tone(Waveform.Triangle, 0.6f, Hz(72), 0.9f, 0.22f, 0.04f, 0.4f, 2000f) with { Repeat = 3, Notes = [0f, 4f, 7f] },
             Thump(0f, Hz(48), Hz(48), 0.4f, 0.3f) with { Repeat = 2, Every = 0.6f, Notes = [0f, 0f] },
-        ]) { Room = 0.3f },
+        ]) { Room = 0.3f, Trim = 2f },
 
         new("Lose", 125, [
             Tone(Waveform.Sine, 0f, Hz(76), 0.26f, 0.55f, 0.02f, 0.2f) with
@@ -164,7 +166,7 @@ public static class SoundRecipes
             Tone(Waveform.Saw, 1.05f, Hz(60), 1.3f, 0.2f, 0.05f, 0.7f, 1600f) with { Repeat = 4, Notes = [0f, 4f, 7f, 12f] },
             Bell(1.05f, Hz(84), 1.2f, 0.2f) with { Repeat = 6, Every = 0.1f, Notes = [0f, 4f, 7f, 12f, 7f, 16f] },
             Thump(0f, 110f, 60f, 0.35f, 0.4f) with { Repeat = 3, Every = 0.6f, Notes = [0f, 0f, -5f] },
-        ]) { Room = 0.4f, RoomSize = 0.6f },
+        ]) { Room = 0.4f, RoomSize = 0.6f, Trim = 2f },
 
         new("Button_Choice_Items", 129, [
             Bell(0f, Hz(88), 0.35f, 0.6f, 2f, 0.9f),

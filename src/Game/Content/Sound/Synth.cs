@@ -76,14 +76,7 @@ public static class Synth
     /// Linear below the knee, then bends smoothly towards the ceiling so peaks are rounded off
     /// instead of clipped.
     /// </summary>
-    public static float SoftLimit(float x, float knee, float ceiling)
-    {
-        float a = MathF.Abs(x);
-        if (a <= knee) return x;
-        float room = ceiling - knee;
-        float bent = knee + room * MathF.Tanh((a - knee) / room);
-        return x < 0 ? -bent : bent;
-    }
+    public static float SoftLimit(float x, float knee, float ceiling) => Engine.Audio.Limiter.SoftKnee(x, knee, ceiling);
 
     public static float Peak(ReadOnlySpan<float> samples)
     {
@@ -117,12 +110,36 @@ public static class Synth
         double sum = 0;
         for (int i = 0; i < samples.Length; i++)
         {
-            float x = samples[i];
-            float weighted = bass.HighPass(x) + 0.6f * presence.HighPass(x);
+            float weighted = Weigh(ref bass, ref presence, samples[i]);
             sum += weighted * (double)weighted;
         }
         return (float)Math.Sqrt(sum / samples.Length);
     }
+
+    /// <summary>
+    /// The <see cref="Loudness"/> of the loudest <paramref name="windowSeconds"/> of a short sound:
+    /// what the ear takes in of a click or a jingle, however long its quiet tail. A sound shorter
+    /// than the window counts as that sound followed by silence.
+    /// </summary>
+    public static float ShortLoudness(ReadOnlySpan<float> samples, int rate, float windowSeconds)
+    {
+        if (samples.Length == 0) return 0f;
+        int window = Math.Max(1, (int)(windowSeconds * rate));
+        var bass = new OnePole(100f, rate);
+        var presence = new OnePole(1500f, rate);
+        var energy = new double[samples.Length + 1];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float weighted = Weigh(ref bass, ref presence, samples[i]);
+            energy[i + 1] = energy[i] + weighted * (double)weighted;
+        }
+        double loudest = 0;
+        for (int end = Math.Min(window, samples.Length); end <= samples.Length; end++)
+            loudest = Math.Max(loudest, energy[end] - energy[Math.Max(0, end - window)]);
+        return (float)Math.Sqrt(loudest / window);
+    }
+
+    static float Weigh(ref OnePole bass, ref OnePole presence, float x) => bass.HighPass(x) + 0.6f * presence.HighPass(x);
 
     public static void Scale(Span<float> samples, float gain)
     {
