@@ -90,14 +90,12 @@ public sealed class Composer
     {
         if (style.Bass == Instrument.None) return;
         string pattern = style.BassPattern;
-        int bassLow = style.Root >= 58 ? style.Root - 24 : style.Root - 12;
         for (int step = 0; step < totalSteps; step++)
         {
             char c = At(pattern, step);
             if (c is not ('r' or 'f' or 'o')) continue;
             int degree = ChordRoot(step / style.StepsPerBar);
-            int root = bassLow + style.Scale[degree];
-            if (root > bassLow + 7) root -= 12;
+            int root = BassRoot(style, degree);
             int midi = c switch
             {
                 'f' => root + Scales.Midi(0, style.Scale, degree + 4) - Scales.Midi(0, style.Scale, degree),
@@ -162,13 +160,23 @@ public sealed class Composer
         }
     }
 
+    /// <summary>The bass note of a chord: the lowest octave or two below the key, within a fifth of its floor.</summary>
+    internal static int BassRoot(MusicStyle style, int degree)
+    {
+        int bassLow = style.Root >= 58 ? style.Root - 24 : style.Root - 12;
+        int root = bassLow + style.Scale[degree];
+        return root > bassLow + 7 ? root - 12 : root;
+    }
+
     /// <summary>A pattern's character for a step; patterns tile, and an empty one rests.</summary>
     static char At(string pattern, int step) => pattern.Length == 0 ? '.' : pattern[step % pattern.Length];
 
     int ChordRoot(int bar) => style.Progression[bar % style.Progression.Length];
 
+    int Voice(int root, int low, Span<int> voicing) => Voicing(style, root, low, voicing);
+
     /// <summary>The chord of a scale degree as notes inside the octave from <paramref name="low"/>, ascending.</summary>
-    int Voice(int root, int low, Span<int> voicing)
+    internal static int Voicing(MusicStyle style, int root, int low, Span<int> voicing)
     {
         int count = style.Sevenths ? 4 : 3;
         for (int i = 0; i < count; i++)

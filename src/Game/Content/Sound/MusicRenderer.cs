@@ -79,7 +79,7 @@ public static class MusicRenderer
         return result;
     }
 
-    static void RenderNotes(MusicStyle style, Score score, float[] lead, float[] mix, int offset)
+    internal static void RenderNotes(MusicStyle style, Score score, float[] lead, float[] mix, int offset)
     {
         var instruments = new Instruments(Rate, style.Seed ^ 0x9E3779B9u);
         foreach (var note in score.Notes)
@@ -89,7 +89,7 @@ public static class MusicRenderer
         }
     }
 
-    static FeedbackDelay? Echo(MusicStyle style) => style.EchoSteps > 0
+    internal static FeedbackDelay? Echo(MusicStyle style) => style.EchoSteps > 0
         ? new FeedbackDelay((float)(style.EchoSteps * style.StepSeconds), 0.35f, style.EchoMix, Rate, 3000f)
         : null;
 
@@ -122,7 +122,7 @@ public static class MusicRenderer
     }
 
     /// <summary>Same loudness for every track; the rare peak is rounded off, never clipped.</summary>
-    static void Finish(float[] samples, int from, int count)
+    internal static void Finish(float[] samples, int from, int count)
     {
         var measured = samples.AsSpan(from, count);
         double mean = 0;

@@ -19,14 +19,18 @@ public sealed class SoundLibrary
     readonly List<string> effectNames = new();
     readonly List<string> musicNames = new();
 
-    public SoundLibrary() : this(SoundRecipes.All, MusicStyles.All) { }
+    public SoundLibrary() : this(SoundRecipes.All, MusicStyles.All, StoryTracks.All) { }
 
-    public SoundLibrary(IReadOnlyList<SoundRecipe> effects, IReadOnlyList<MusicStyle> music)
+    public SoundLibrary(IReadOnlyList<SoundRecipe> effects, IReadOnlyList<MusicStyle> music, IReadOnlyList<StoryCue>? story = null)
     {
         foreach (var recipe in effects)
             if (Add(recipe.Name, () => RenderEffect(recipe))) effectNames.Add(recipe.Name);
         foreach (var style in music)
             if (Add(style.Name, () => RenderMusic(style))) musicNames.Add(style.Name);
+        foreach (var cue in story ?? [])
+            Add(cue.Name, () => CueRenderer.Problem(cue) is { } problem
+                ? Broken(cue.Name, problem, MusicRenderer.Rate)
+                : InBackground(cue.Name, cue.Seconds, () => CueRenderer.Render(cue)));
     }
 
     public IReadOnlyList<string> EffectNames => effectNames;
@@ -78,29 +82,36 @@ public sealed class SoundLibrary
         }
     }
 
-    static AudioClip RenderMusic(MusicStyle style)
+    static AudioClip RenderMusic(MusicStyle style) => MusicRenderer.Problem(style) is { } problem
+        ? Broken(style.Name, problem, MusicRenderer.Rate)
+        : InBackground(style.Name, style.Seconds, () => MusicRenderer.Render(style));
+
+    static AudioClip Broken(string name, string problem, int rate)
     {
-        if (MusicRenderer.Problem(style) is { } problem)
-        {
-            Debug.LogError($"Sound: music '{style.Name}' cannot be rendered: {problem}; using silence.");
-            return Silence(style.Name, MusicRenderer.Rate);
-        }
-        // Music is long: its length is known from the style, so the clip exists at once and its
-        // samples are made on a worker; it plays silent for the moment they take.
-        int frames = (int)Math.Round(style.Seconds * MusicRenderer.Rate);
+        Debug.LogError($"Sound: music '{name}' cannot be rendered: {problem}; using silence.");
+        return Silence(name, rate);
+    }
+
+    /// <summary>
+    /// Music is long: its length is known beforehand, so the clip exists at once and its samples
+    /// are made on a worker; it plays silent for the moment they take.
+    /// </summary>
+    static AudioClip InBackground(string name, double seconds, Func<float[]> render)
+    {
+        int frames = (int)Math.Round(seconds * MusicRenderer.Rate);
         var samples = Task.Run(() =>
         {
             try
             {
-                return MusicRenderer.Render(style);
+                return render();
             }
             catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
             {
-                Debug.LogError($"Sound: music '{style.Name}' failed to render ({e.Message}); using silence.");
+                Debug.LogError($"Sound: music '{name}' failed to render ({e.Message}); using silence.");
                 return new float[frames];
             }
         });
-        return new AudioClip(style.Name, 1, MusicRenderer.Rate, frames, samples);
+        return new AudioClip(name, 1, MusicRenderer.Rate, frames, samples);
     }
 
     static AudioClip Silence(string name, int rate) => new(name, new float[(int)(FallbackSeconds * rate)], 1, rate);

@@ -1,8 +1,12 @@
 using Game.Audio;
+using Game.Content.Sound;
 
 namespace Game.Scenes.Shared;
 
-/// <summary>Builds a scene's sound manager: one source per effect (named as the effect) and the music lists.</summary>
+/// <summary>
+/// Builds a scene's sound manager: one source per effect (named as the effect), the music lists, and
+/// a story bank of <c>storyBank</c> children, child i carrying the track "Story_" + i when there is one.
+/// </summary>
 public static class SoundsBuilder
 {
     public static SoundsManager Build(IEnumerable<string> effects, IEnumerable<string> menuMusic, IEnumerable<string> levelMusic, int storyBank = 0)
@@ -17,7 +21,14 @@ public static class SoundsBuilder
         {
             var bank = new GameObject("SoundChapter_Anim");
             bank.transform.SetParent(root.transform, false);
-            for (int i = 0; i < storyBank; i++) new GameObject("Track" + i).transform.SetParent(bank.transform, false);
+            for (int i = 0; i < storyBank; i++)
+            {
+                var track = new GameObject("Track" + i);
+                track.transform.SetParent(bank.transform, false);
+                // Only the tracks the game has carry a source; their clips are made in the background.
+                string clip = StoryTracks.ClipName(i);
+                if (library.Contains(clip)) track.AddComponent<AudioSource>().clip = library.Get(clip);
+            }
             manager.SoundChapter_Anim = bank;
         }
         return manager;

@@ -1,0 +1,76 @@
+namespace Game.Content.Sound;
+
+/// <summary>
+/// Renders a story cue to mono samples of exactly its length, through the same voices, echo, room
+/// and mastering as the music, so a cutscene sounds like the land it is set in.
+/// </summary>
+public static class CueRenderer
+{
+    public const int Rate = MusicRenderer.Rate;
+
+    const double MaxSeconds = 600;
+    /// <summary>The swell starts this loud and reaches full strength at the body.</summary>
+    const float SwellFloor = 0.25f;
+    /// <summary>A flourish's room fades over the last half second; a lift stops with a short fade so the next part takes over cleanly.</summary>
+    const float FlourishFade = 0.5f;
+    const float LiftFade = 0.04f;
+
+    /// <summary>Why a cue cannot be rendered, or null when it can.</summary>
+    public static string? Problem(StoryCue cue)
+    {
+        if (cue.Index is < 0 or >= StoryTracks.BankSize) return $"its index {cue.Index} is outside the story bank";
+        if (MusicRenderer.Problem(cue.Theme) is { } theme) return "its theme: " + theme;
+        if (!(cue.Seconds > 0 && cue.Seconds <= MaxSeconds)) return $"its length {cue.Seconds} s is not sensible";
+        if (cue.IntroBars < 0 || cue.BodyBars < 1) return "it has no body";
+        if (cue.Progression is not { Length: > 0 } || Array.Exists(cue.Progression, d => d is < 0 or > 6))
+            return "its chords are not scale degrees 0..6";
+        if (!(cue.RingSeconds >= 0 && cue.RingSeconds < cue.Seconds)) return $"its ring {cue.RingSeconds} s does not fit";
+        if (!(cue.Bpm is >= 30 and <= 240)) return $"its bars give a tempo of {cue.Bpm:F1}";
+        return null;
+    }
+
+    /// <summary>Renders the cue; it must have no <see cref="Problem"/>.</summary>
+    public static float[] Render(StoryCue cue)
+    {
+        var style = CueComposer.StyleOf(cue);
+        var score = CueComposer.Compose(cue, Rate);
+        int length = score.LoopSamples;
+        var lead = new float[length];
+        var mix = new float[length];
+        MusicRenderer.RenderNotes(style, score, lead, mix, 0);
+
+        int intro = CueComposer.IntroSamples(cue, Rate);
+        Swell(lead, intro);
+        Swell(mix, intro);
+        MusicRenderer.Echo(style)?.Process(lead);
+        for (int i = 0; i < length; i++) mix[i] += lead[i];
+
+        new MasterBus(style, Rate).Process(mix);
+        MusicRenderer.Finish(mix, 0, length);
+        FadeOut(mix, (int)((cue.Ending == CueEnding.Lift ? LiftFade : FlourishFade) * Rate));
+        return mix;
+    }
+
+    /// <summary>The arrival grows from soft to full over the intro, smoothly.</summary>
+    static void Swell(Span<float> samples, int count)
+    {
+        count = Math.Min(count, samples.Length);
+        for (int i = 0; i < count; i++)
+        {
+            float x = (float)i / count;
+            samples[i] *= SwellFloor + (1f - SwellFloor) * x * x * (3f - 2f * x);
+        }
+    }
+
+    /// <summary>Ends on true silence, whatever the room still holds.</summary>
+    static void FadeOut(Span<float> samples, int count)
+    {
+        count = Math.Min(count, samples.Length);
+        int from = samples.Length - count;
+        for (int i = 0; i < count; i++)
+        {
+            float x = 1f - (float)(i + 1) / count;
+            samples[from + i] *= x * x;
+        }
+    }
+}

@@ -1,0 +1,30 @@
+namespace Game.Content.Sound;
+
+/// <summary>
+/// One numbered story track: a short through-composed cue for a cutscene, in the palette of a
+/// land's theme (its key, meter and instruments). Its length is fixed, because scenes start tracks
+/// at set delays and resume them at fractions of their length; the tempo follows from the length.
+/// The form: an arrival swell, the body (the theme's texture with a fresh tune), then the ending.
+/// </summary>
+public sealed record StoryCue(int Index, string Scene, MusicStyle Theme, double Seconds, uint Seed)
+{
+    /// <summary>Bars of the arrival swell on the tonic; 0 for a second part that picks up at once.</summary>
+    public int IntroBars { get; init; } = 1;
+    public int BodyBars { get; init; } = 2;
+    /// <summary>The body's chord roots as scale degrees, one per bar.</summary>
+    public int[] Progression { get; init; } = [3, 4];
+    /// <summary>Phrase plan of the body's tune, as in <see cref="MusicStyle.Phrases"/>.</summary>
+    public string Phrases { get; init; } = "A";
+    public float Density { get; init; } = 0.5f;
+    public const int NoDrums = int.MaxValue;
+
+    /// <summary>Body bar from which the theme's drums play; <see cref="NoDrums"/> for none.</summary>
+    public int DrumsFrom { get; init; }
+    public CueEnding Ending { get; init; } = CueEnding.Flourish;
+    /// <summary>Seconds the last chord rings after the last bar; with the bars, this sets the tempo.</summary>
+    public double RingSeconds { get; init; } = 2;
+
+    public string Name => StoryTracks.ClipName(Index);
+    public int Bars => IntroBars + BodyBars + 1;
+    public double Bpm => Bars * Theme.BeatsPerBar * 60.0 / (Seconds - RingSeconds);
+}
