@@ -928,4 +928,5 @@ def build(out_dir):
         entries.append(p.manifest())
         print(f"chapter_{ch}.svg {size // 1024} KB buttons={p.buttons}")
     with open(os.path.join(out_dir, "manifest.json"), "w") as fh:
-        fh.write(json.dumps({"chapters": entries}, indent=1) + "\n")
+        rows = [json.dumps(e, separators=(", ", ": ")) for e in entries]
+        fh.write('{"chapters": [\n  ' + ",\n  ".join(rows) + "\n]}\n")
