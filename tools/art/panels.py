@@ -927,6 +927,4 @@ def build(out_dir):
         size = p.d.save(os.path.join(out_dir, f"chapter_{ch}.svg"))
         entries.append(p.manifest())
         print(f"chapter_{ch}.svg {size // 1024} KB buttons={p.buttons}")
-    with open(os.path.join(out_dir, "manifest.json"), "w") as fh:
-        rows = [json.dumps(e, separators=(", ", ": ")) for e in entries]
-        fh.write('{"chapters": [\n  ' + ",\n  ".join(rows) + "\n]}\n")
+    return entries
