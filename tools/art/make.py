@@ -6,6 +6,7 @@ import sys
 sys.path.insert(0, os.path.dirname(__file__))
 import joints  # noqa: E402
 import panels  # noqa: E402
+import pieces  # noqa: E402
 
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "src", "Game", "Assets", "svg", "map")
 
@@ -25,3 +26,4 @@ if __name__ == "__main__":
     chapters = panels.build(OUT)
     joint_list = joints.build(OUT)
     write_manifest(chapters, joint_list)
+    pieces.build(OUT)
