@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Game.Tests.Content;
+
+/// <summary>
+/// The map's object art is all there, at the sizes the map lays it out with, small enough to load
+/// quickly and free of anything the rasteriser would fetch or the game would have to translate.
+/// </summary>
+public class MenuArtTests
+{
+    static readonly string SvgRoot = Path.Combine(AppContext.BaseDirectory, "Assets", "svg");
+
+    public static TheoryData<string, int, int> Files()
+    {
+        var data = new TheoryData<string, int, int>
+        {
+            { "menu/level_open", 110, 110 },
+            { "menu/level_locked", 110, 110 },
+            { "menu/level_completed", 110, 110 },
+            { "menu/level_cover_a", 110, 110 },
+            { "menu/level_cover_b", 110, 110 },
+            { "menu/lock", 54, 64 },
+            { "menu/mark_star", 34, 34 },
+        };
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void The_art_is_there_at_its_size(string sprite, int width, int height)
+    {
+        var file = Path.Combine(SvgRoot, sprite + ".svg");
+        Assert.True(File.Exists(file), $"{sprite} is missing");
+        var text = File.ReadAllText(file);
+        Assert.Equal(new Vector2(width, height), SpriteLibrary.ReadSize(text));
+        Assert.True(new FileInfo(file).Length < 60 * 1024, $"{sprite} is {new FileInfo(file).Length} bytes");
+        Assert.DoesNotContain("<text", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("href", text, StringComparison.Ordinal);
+    }
+}
