@@ -22,7 +22,9 @@ public class MenuArtTests
             { "menu/level_cover_b", 110, 110 },
             { "menu/lock", 54, 64 },
             { "menu/mark_star", 34, 34 },
+            { "menu/avatar_pin", 60, 40 },
         };
+        for (int k = 0; k < 10; k++) data.Add($"menu/avatar_{k}", 150, 150);
         return data;
     }
 
