@@ -23,8 +23,31 @@ public class MenuArtTests
             { "menu/lock", 54, 64 },
             { "menu/mark_star", 34, 34 },
             { "menu/avatar_pin", 60, 40 },
+            { "menu/hand", 120, 140 },
+            { "menu/tv_body", 200, 170 },
+            { "menu/tv_screen_off", 150, 110 },
+            { "menu/tv_screen_glow", 150, 110 },
+            { "menu/gift_base", 140, 140 },
+            { "menu/gift_lid", 140, 140 },
+            { "menu/gift_ribbon", 140, 140 },
+            { "menu/gift_step_off", 30, 30 },
+            { "menu/gift_step_on", 30, 30 },
+            { "menu/gift_burst", 400, 400 },
+            { "menu/coin_shower", 200, 120 },
+            { "menu/coin_bubble", 90, 90 },
+            { "menu/social_a", 128, 128 },
+            { "menu/social_b", 128, 128 },
+            { "menu/icon_info", 128, 128 },
+            { "menu/icon_rate", 128, 128 },
+            { "menu/icon_book", 128, 128 },
+            { "menu/rate_star_on", 70, 70 },
+            { "menu/rate_star_off", 70, 70 },
         };
-        for (int k = 0; k < 10; k++) data.Add($"menu/avatar_{k}", 150, 150);
+        for (int k = 0; k < 10; k++)
+        {
+            data.Add($"menu/avatar_{k}", 150, 150);
+            data.Add($"menu/chapter_icon_{k}", 64, 64);
+        }
         return data;
     }
 
