@@ -33,12 +33,8 @@ public sealed class LoadData : Behaviour
     public void SetLanguge()
     {
         var manager = LocalizationManager.instance;
-        if (Prefs.HasKey(StoreKeys.SelectLanguage))
-        {
-            // Whatever index was stored, English is the one table there is.
-            _ = Prefs.GetInt(StoreKeys.Language);
-            manager?.LoadLanguage(English);
-        }
+        // A language chosen by hand: whatever index "Languge" holds, English is the one table there is.
+        if (Prefs.HasKey(StoreKeys.SelectLanguage)) manager?.LoadLanguage(English);
         else if (Application.systemLanguage == SystemLanguage.English)
         {
             manager?.LoadLanguage(English);

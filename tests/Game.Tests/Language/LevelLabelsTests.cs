@@ -39,21 +39,28 @@ public class LevelLabelsTests
         return string.Join("/", names);
     }
 
-    [Fact]
-    public void Loading_a_level_fills_every_keyed_label_from_the_packaged_table()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Loading_a_level_fills_every_keyed_label_from_the_packaged_table(bool secondVisit)
     {
         using var game = new LevelGame().WithPurse(500, 5);
-        GM._level = 12;
-        game.Host.Start(1);
-        // The scene is built and awake; what the labels show now is replaced when it starts.
-        var labels = KeyedLabels();
-        foreach (var (_, label) in labels) label.text = "stale";
+        List<(LangID id, Text label)> labels = [];
+        // Once the scene is built and awake, what its labels show is replaced when it starts.
+        game.Host.Scenes.Loaded += _ =>
+        {
+            labels = KeyedLabels();
+            foreach (var (_, label) in labels) label.text = "stale";
+        };
+        game.StartLevel(12);
+        if (secondVisit) game.LoadLevel(13);
         game.Driver.Frame();
 
         var table = PackagedTable();
         Assert.True(labels.Count >= 60, $"only {labels.Count} keyed labels in the level");
         // The board's label comes from the level's template, made after the scene was built.
-        Assert.Contains(labels, l => l.id.ID == 2 && PathOf(l.label.gameObject).Contains("Map_12"));
+        string board = secondVisit ? "Map_13" : "Map_12";
+        Assert.Contains(labels, l => l.id.ID == 2 && PathOf(l.label.gameObject).Contains(board));
         var unfilled = labels.Where(l => l.label.text != table.GetValueOrDefault(Key(l.id))).Select(l => PathOf(l.label.gameObject)).ToList();
         Assert.Empty(unfilled);
     }
