@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Engine;
+using Engine.Audio;
 using Game.Content.Sound;
 
 namespace Game.Tests.Sound;
@@ -110,6 +112,33 @@ public class StoryTrackTests
         Assert.False(Library.Contains("Story_38"));
         Assert.Null(StoryTracks.Find(38));
     }
+
+    [Fact]
+    public void A_track_no_scene_holds_is_let_go_and_made_again_the_same()
+    {
+        var library = new SoundLibrary([], [], [StoryTracks.Find(120)!]);
+        var (clip, samples) = Hold(library);
+        for (int i = 0; i < 5 && Alive(clip); i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        Assert.False(Alive(clip), "the library still keeps the clip");
+        Assert.Equal(samples, library.Get("Story_120").Samples);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static (WeakReference<AudioClip> Clip, float[] Samples) Hold(SoundLibrary library)
+    {
+        var clip = library.Get("Story_120");
+        Assert.Same(clip, library.Get("Story_120"));
+        return (new WeakReference<AudioClip>(clip), clip.Samples);
+    }
+
+    // Looked at out of line: a debug build keeps what a method once held until the method ends.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static bool Alive(WeakReference<AudioClip> clip) => clip.TryGetTarget(out _);
 
     [Fact]
     public void Broken_cues_are_reported_and_play_silence()

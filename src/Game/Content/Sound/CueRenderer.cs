@@ -13,7 +13,7 @@ public static class CueRenderer
     const float SwellFloor = 0.25f;
     /// <summary>A flourish's room fades over the last half second; a lift stops with a short fade so the next part takes over cleanly.</summary>
     const float FlourishFade = 0.5f;
-    const float LiftFade = 0.04f;
+    const float LiftFade = 0.02f;
 
     /// <summary>Why a cue cannot be rendered, or null when it can.</summary>
     public static string? Problem(StoryCue cue)

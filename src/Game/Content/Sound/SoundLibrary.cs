@@ -8,13 +8,14 @@ namespace Game.Content.Sound;
 /// Every effect and music clip by name, synthesised the first time it is asked for and kept.
 /// Safe to call from several threads at once, so a loader may warm clips in the background
 /// while the main thread asks for them: each clip is rendered once and every caller gets the
-/// same instance.
+/// same instance. Story tracks are kept only while a scene holds them (<see cref="WeakClip"/>):
+/// a level has no use for the map's, and the story scene's are many.
 /// </summary>
 public sealed class SoundLibrary
 {
     const float FallbackSeconds = 0.1f;
 
-    readonly Dictionary<string, Lazy<AudioClip>> clips = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Func<AudioClip>> clips = new(StringComparer.Ordinal);
     readonly ConcurrentDictionary<string, AudioClip> missing = new(StringComparer.Ordinal);
     readonly List<string> effectNames = new();
     readonly List<string> musicNames = new();
@@ -24,13 +25,13 @@ public sealed class SoundLibrary
     public SoundLibrary(IReadOnlyList<SoundRecipe> effects, IReadOnlyList<MusicStyle> music, IReadOnlyList<StoryCue>? story = null)
     {
         foreach (var recipe in effects)
-            if (Add(recipe.Name, () => RenderEffect(recipe))) effectNames.Add(recipe.Name);
+            if (Add(recipe.Name, Kept(() => RenderEffect(recipe)))) effectNames.Add(recipe.Name);
         foreach (var style in music)
-            if (Add(style.Name, () => RenderMusic(style))) musicNames.Add(style.Name);
+            if (Add(style.Name, Kept(() => RenderMusic(style)))) musicNames.Add(style.Name);
         foreach (var cue in story ?? [])
-            Add(cue.Name, () => CueRenderer.Problem(cue) is { } problem
+            Add(cue.Name, new WeakClip(() => CueRenderer.Problem(cue) is { } problem
                 ? Broken(cue.Name, problem, MusicRenderer.Rate)
-                : InBackground(cue.Name, cue.Seconds, () => CueRenderer.Render(cue)));
+                : InBackground(cue.Name, cue.Seconds, () => CueRenderer.Render(cue), QuietWorker.Make)).Get);
     }
 
     public IReadOnlyList<string> EffectNames => effectNames;
@@ -44,7 +45,7 @@ public sealed class SoundLibrary
     /// </summary>
     public AudioClip Get(string name)
     {
-        if (name is not null && clips.TryGetValue(name, out var clip)) return clip.Value;
+        if (name is not null && clips.TryGetValue(name, out var clip)) return clip();
         return missing.GetOrAdd(name ?? "", static key =>
         {
             Debug.LogWarning($"Sound: no effect or music named '{key}'; playing silence.");
@@ -58,14 +59,21 @@ public sealed class SoundLibrary
         for (int i = 0; i < names.Count; i++) Get(names[i]);
     }
 
-    bool Add(string name, Func<AudioClip> render)
+    /// <summary>A clip made once, on first use, and kept.</summary>
+    static Func<AudioClip> Kept(Func<AudioClip> render)
+    {
+        var clip = new Lazy<AudioClip>(render, LazyThreadSafetyMode.ExecutionAndPublication);
+        return () => clip.Value;
+    }
+
+    bool Add(string name, Func<AudioClip> get)
     {
         if (clips.ContainsKey(name))
         {
             Debug.LogWarning($"Sound: '{name}' is defined twice; the first definition is kept.");
             return false;
         }
-        clips.Add(name, new Lazy<AudioClip>(render, LazyThreadSafetyMode.ExecutionAndPublication));
+        clips.Add(name, get);
         return true;
     }
 
@@ -94,12 +102,13 @@ public sealed class SoundLibrary
 
     /// <summary>
     /// Music is long: its length is known beforehand, so the clip exists at once and its samples
-    /// are made on a worker; it plays silent for the moment they take.
+    /// are made on a worker; it plays silent for the moment they take. Story tracks, carried by a
+    /// scene long before its cutscenes play them, are made one at a time at low priority.
     /// </summary>
-    static AudioClip InBackground(string name, double seconds, Func<float[]> render)
+    static AudioClip InBackground(string name, double seconds, Func<float[]> render, Func<Func<float[]>, Task<float[]>>? worker = null)
     {
         int frames = (int)Math.Round(seconds * MusicRenderer.Rate);
-        var samples = Task.Run(() =>
+        var samples = (worker ?? Task.Run)(() =>
         {
             try
             {
