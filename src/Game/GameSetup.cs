@@ -67,6 +67,13 @@ public static class GameSetup
             dev.scenario = scenario;
             EngineObject.DontDestroyOnLoad(dev.gameObject);
         }
+        if (options.MapProgress is int progress)
+        {
+            Dev.DevProgress.Apply(host.Store, progress);
+            // The gift moment: the frontier chapter's box is full and opens as the map does.
+            if (options.Scenario == "gift") host.Store.SetInt(StoreKeys.Gift(StoryLevels.ChapterOf(progress) + 1), 3);
+            return 0;
+        }
         if (options.StartLevel is int level)
         {
             GM._level = Math.Clamp(level, 1, StoryLevels.LevelCount);

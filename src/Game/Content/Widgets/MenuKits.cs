@@ -16,12 +16,13 @@ public static partial class WidgetKits
     {
         string a = MenuArt.Pick("menu/level_cover_a", "ui/button_grey"), b = MenuArt.Pick("menu/level_cover_b", "ui/button_grey");
         var grey = new Color(0.78f, 0.78f, 0.8f, 1f);
-        return new SkeletonBuilder("level-button", 110, 110).Bone("body").Bone("left", "body", -27.5f).Bone("right", "body", 27.5f).Bone("flash", "body").Bone("glow", "body")
+        return new SkeletonBuilder("level-button", 110, 110).Bone("body").Bone("left", "body").Bone("right", "body").Bone("flash", "body").Bone("glow", "body")
             .Slot("glow", "glow", "ui/found_glow", 150, 150, color: new Color(1f, 0.9f, 0.5f, 0f))
-            .Slot("left", "left", a, 55, 110)
-            .Slot("right", "right", b, 55, 110)
+            .Slot("stone", "body", MenuArt.Pick("menu/level_locked", "ui/button_grey"), 110, 110)
+            .Slot("left", "left", a, 110, 110)
+            .Slot("right", "right", b, 110, 110)
             .Slot("flash", "flash", "ui/found_glow", 170, 170, color: new Color(1f, 0.97f, 0.8f, 0f))
-            .Animation("idle_lock", 0.1f, k => k.Color("left", 0f, grey).Color("right", 0f, grey).Alpha("glow", 0f, 0f))
+            .Animation("idle_lock", 0.1f, k => k.Color("left", 0f, grey).Color("right", 0f, grey).Alpha("glow", 0f, 0f).Alpha("stone", 0f, 1f))
             .Animation("unlock", UnlockDuration, k => k
                 .Color("left", 0f, grey).Color("left", 0.3f, Color.white).Color("right", 0f, grey).Color("right", 0.3f, Color.white)
                 .Rotate("body", 0f, 0f).Rotate("body", 0.08f, 7f).Rotate("body", 0.16f, -7f).Rotate("body", 0.24f, 5f).Rotate("body", 0.32f, 0f)
@@ -33,8 +34,9 @@ public static partial class WidgetKits
                 .Alpha("flash", 0.25f, 0f).Alpha("flash", 0.5f, 1f).Alpha("flash", 1.05f, 1f).Alpha("flash", UnlockDuration, 0f)
                 .Scale("flash", 0.25f, 0.3f, 0.3f, KeyEase.OutQuad).Scale("flash", 0.6f, 1.1f, 1.1f).Scale("flash", UnlockDuration, 1.3f, 1.3f)
                 .Alpha("glow", 0.9f, 0f).Alpha("glow", UnlockDuration, 0.8f)
+                .Alpha("stone", 0f, 1f).Alpha("stone", 0.3f, 1f).Alpha("stone", 0.8f, 0f)
                 .Scale("body", 0.9f, 1f, 1f, KeyEase.OutBack).Scale("body", 1.15f, 1.18f, 1.18f, KeyEase.InOutSine).Scale("body", UnlockDuration, 1f, 1f))
-            .Animation("idle_unlock", 2f, k => k.Alpha("left", 0f, 0f).Alpha("right", 0f, 0f)
+            .Animation("idle_unlock", 2f, k => k.Alpha("left", 0f, 0f).Alpha("right", 0f, 0f).Alpha("stone", 0f, 0f)
                 .Alpha("glow", 0f, 0.35f, KeyEase.InOutSine).Alpha("glow", 1f, 0.75f, KeyEase.InOutSine).Alpha("glow", 2f, 0.35f)
                 .Scale("glow", 0f, 0.95f, 0.95f, KeyEase.InOutSine).Scale("glow", 1f, 1.08f, 1.08f, KeyEase.InOutSine).Scale("glow", 2f, 0.95f, 0.95f))
             .Build();

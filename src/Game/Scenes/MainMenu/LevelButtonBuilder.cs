@@ -33,8 +33,8 @@ public static class LevelButtonBuilder
 
         var open = go.Picture("Open", MenuArt.Pick("menu/level_open", "ui/button_round_green"), UiAnchor.Stretch).gameObject;
         var cover = open.Node("Cover", UiAnchor.Stretch);
-        cover.Picture("A", MenuArt.Pick("menu/level_cover_a", "ui/button_grey"), UiAnchor.Left, Size / 4, 0, Size / 2, Size);
-        cover.Picture("B", MenuArt.Pick("menu/level_cover_b", "ui/button_grey"), UiAnchor.Right, -Size / 4, 0, Size / 2, Size);
+        cover.Picture("A", MenuArt.Pick("menu/level_cover_a", "ui/button_grey"), UiAnchor.Stretch);
+        cover.Picture("B", MenuArt.Pick("menu/level_cover_b", "ui/button_grey"), UiAnchor.Stretch);
         // Shown until the button's unlock has played (the map is rebuilt from the store each visit).
         cover.SetActive(!Prefs.HasKey(StoreKeys.AnimUnlock(level)));
         open.Picture("Glint", "ui/sparkle", UiAnchor.TopRight, -16, -16, 26, 26, new Color(1, 1, 1, 0.7f));

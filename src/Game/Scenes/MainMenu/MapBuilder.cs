@@ -56,19 +56,24 @@ public static class MapBuilder
         grid.childAlignment = TextAnchor.MiddleLeft;
         manager.content = chapters;
 
-        var televisions = new List<TVShow>();
-        foreach (var chapter in layout.Chapters)
-            televisions.Add(ChapterPanelBuilder.Build(chapters, manager, art, chapter));
+        foreach (var chapter in layout.Chapters) ChapterPanelBuilder.Build(chapters, manager, art, chapter);
 
         JointsBuilder.Build(content, menu);
 
+        // Over the joints: the televisions and the level buttons, placed along the whole strip.
         var buttons = content.Node("Buttons", UiAnchor.Stretch);
+        var televisions = new List<TVShow>();
+        foreach (var chapter in layout.Chapters)
+        {
+            var tv = MapLayout.FromCentre(chapter.Tv);
+            televisions.Add(TvBuilder.Build(buttons, chapter.Index, new Vector2(StripX(chapter.Index, tv.X), tv.Y)));
+        }
         foreach (var chapter in layout.Chapters)
             for (int i = 0; i < 10; i++)
             {
                 int level = chapter.Index * 10 + i + 1;
                 var spot = MapLayout.FromCentre(chapter.Buttons[i]);
-                LevelButtonBuilder.Build(buttons, manager, level, chapter.Index * MapLayout.PanelWidth + MapLayout.PanelWidth / 2 + spot.X, spot.Y);
+                LevelButtonBuilder.Build(buttons, manager, level, StripX(chapter.Index, spot.X), spot.Y);
             }
 
         // The hand starts under level 1, pointing at it.
@@ -87,4 +92,7 @@ public static class MapBuilder
         EconomyLayer.Build(panel);
         return new MapPieces(panel, televisions, bookMark);
     }
+
+    /// <summary>From a panel's centre to the strip's left edge.</summary>
+    static float StripX(int chapter, float x) => chapter * MapLayout.PanelWidth + MapLayout.PanelWidth / 2 + x;
 }

@@ -12,9 +12,9 @@ namespace Game.Scenes.MainMenu;
 /// </summary>
 public static class TvBuilder
 {
-    public static TVShow Build(GameObject panel, int chapter, Vector2 at)
+    public static TVShow Build(GameObject strip, int chapter, Vector2 at)
     {
-        var tvGo = panel.Node("TV", UiAnchor.Center, at.X, at.Y, 200, 170);
+        var tvGo = strip.Node("TV" + (chapter + 1), UiAnchor.Left, at.X, at.Y, 200, 170);
         var glow = tvGo.AddComponent<Image>();
         glow.sprite = Engine.Hosting.GameHost.Current.Sprites.Get("ui/found_glow");
         glow.color = new Color(1f, 0.9f, 0.6f, 0.6f);
@@ -31,7 +31,7 @@ public static class TvBuilder
         button.enabled = false;
         button.targetGraphic = null;
 
-        var box = panel.Widget("Gift", WidgetKits.GiftBox(), UiAnchor.Center, at.X + 130, at.Y - 60, 130, 160);
+        var box = strip.Widget("Gift" + (chapter + 1), WidgetKits.GiftBox(), UiAnchor.Left, at.X, at.Y - 150, 120, 147);
         box.gameObject.Widget("Burst", WidgetKits.GiftBurst(), UiAnchor.Center, 0, 30, 380, 380, "idle").gameObject.SetActive(false);
         box.gameObject.Picture("Coins", MenuArt.Pick("menu/coin_shower", "ui/coins_pile"), UiAnchor.Center, 0, 110, 200, 120).gameObject.SetActive(false);
         box.gameObject.Label("Steps", "Story gift", 16, UiAnchor.Bottom, 0, -14, 140, 24, Ui.Cream, outline: Ui.Ink, key: 560);
