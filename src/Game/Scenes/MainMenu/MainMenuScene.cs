@@ -41,7 +41,9 @@ public static class MainMenuScene
         var map = MapBuilder.Build(canvas, menu, manager, art, layout);
         TitleBuilder.Build(canvas, menu);
         GiftShowBuilder.Build(canvas, menu, map);
-        BookBuilder.Build(canvas, menu, manager, art);
+        var book = BookBuilder.Build(canvas, menu, manager, art);
+        book.Eff_book = map.BookMark;
+        foreach (var tv in map.Televisions) tv.book = book;
         SettingsBuilder.Build(canvas, menu, sounds);
         InfoDialogBuilder.Build(canvas, menu);
         RateDialogBuilder.Build(canvas, menu);
