@@ -4,6 +4,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
+import cutscenes  # noqa: E402
 import joints  # noqa: E402
 import panels  # noqa: E402
 import pieces  # noqa: E402
@@ -27,3 +28,4 @@ if __name__ == "__main__":
     joint_list = joints.build(OUT)
     write_manifest(chapters, joint_list)
     pieces.build(OUT)
+    cutscenes.build(OUT)
