@@ -734,7 +734,7 @@ def ch7(p):
     for k, c in enumerate(["#f7a6b8", "#ffd98a", "#a8dcb0", "#9fb0f0"]):
         d.add(path(f"M{-100 + k * 18},{900}A{760 - k * 18},{700 - k * 18} 0 0 1 {1380 - k * 18},{900}", fill="none", stroke=c, sw=20, op=0.6))
     for _ in range(14):
-        d.add(cloud(rnd.uniform(-50, W + 50), rnd.uniform(0, H), rnd.uniform(0.7, 1.5), op=0.7))
+        d.add(cloud(rnd.uniform(-50, W + 50), rnd.uniform(0, H), rnd.uniform(0.7, 1.5), "#f3eefc", "#e0d6fa", op=1))
     # cloud road: puffs along the path under the ribbon
     for x, y in inner(p.line, 50)[::9]:
         d.add(circ(x, y + 10, 46, fill="#c7b5ec"))
@@ -752,7 +752,7 @@ def ch7(p):
             return 28 * s, 130 * s, p.inst(balloon, s, rnd.choice(["#f7a6b8", "#ffd98a", "#9fb0f0", "#a8dcb0"]))
         if r < 0.9:
             s = rnd.uniform(0.4, 0.7)
-            return 60 * s, 40 * s, p.inst(cloud, s, op=0.95)
+            return 60 * s, 40 * s, p.inst(cloud, s, op=1)
         return 10, 10, p.inst(sparkle, 8, "#ffffff")
     p.scatter(50, pick)
     p.flush()
