@@ -173,14 +173,15 @@ def joint3(out):
 
     def door(top, bot, seed):
         o = doc()
-        o.add(rect(X0 - 14, top, 28, bot - top, 5, fill="#b5653c", stroke="#7a4d30", sw=3))
-        o.add(rect(X0 - 8, top + 6, 16, bot - top - 12, 3, fill="#d8553f"))
+        o.add(rect(X0 - 20, top, 40, bot - top, 6, fill="#b5653c", stroke="#7a4d30", sw=3))
+        o.add(rect(X0 - 13, top + 6, 26, bot - top - 12, 4, fill="#d8553f"))
+        o.add(path(f"M{X0 - 13},{top + 6}L{X0 + 13},{bot - 6}M{X0 + 13},{top + 6}L{X0 - 13},{bot - 6}", stroke="#e3a12f", sw=2, op=0.7))
         n = 3
         for k in range(n):
             cy = top + (bot - top) * (k + 0.5) / n
             o.add(path(P.star_path(X0, cy, 7, 3.2, 4, -90), fill="#ffe7a6"))
         for y in (top + 4, bot - 4):
-            o.add(rect(X0 - 16, y - 3, 32, 6, 2, fill="#e3a12f"))
+            o.add(rect(X0 - 22, y - 3, 44, 6, 2, fill="#e3a12f"))
         return o
     door(438, 480, 1).save(f"{out}/joint_3_a.svg")
     door(480, 534, 2).save(f"{out}/joint_3_b.svg")

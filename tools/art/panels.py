@@ -45,6 +45,14 @@ ROAD = {  # edge, fill, centre detail
 }
 
 
+SHARED_EDGE, SHARED_FILL = "#a07a52", "#ead7b0"  # the road where two panels meet
+
+
+def inner(line, margin=70):
+    """The part of the road line away from the panel edges (rails and tracks stop before the join)."""
+    return [pt for pt in line if margin < pt[0] < W - margin]
+
+
 class Panel:
     def __init__(self, ch):
         self.ch = ch
@@ -119,14 +127,19 @@ class Panel:
             self.items.append((y, svg(x, y)))
             placed += 1
 
+    def blend(self, own, common):
+        """A colour that is the land's own inside the panel and the shared road colour at both
+        edges, so the road runs on without a seam into the neighbouring panels."""
+        return self.d.lin([(0, common), (0.07, own), (0.93, own), (1, common)], 0, 0, W, 0, units=True)
+
     def road(self, width=62, dashes=True):
         edge, fill, det = ROAD[self.ch]
         d = R.path_d(self.pts)
         self.d.add(path(d, fill="none", stroke="#2a1e28", sw=width + 26, op=0.10))
-        self.d.add(path(d, fill="none", stroke=edge, sw=width + 14))
-        self.d.add(path(d, fill="none", stroke=fill, sw=width))
+        self.d.add(path(d, fill="none", stroke=self.blend(edge, SHARED_EDGE), sw=width + 14))
+        self.d.add(path(d, fill="none", stroke=self.blend(fill, SHARED_FILL), sw=width))
         if dashes:
-            self.d.add(path(d, fill="none", stroke=det, sw=7, extra=' stroke-dasharray="18 22"'))
+            self.d.add(path(d, fill="none", stroke=self.blend(det, SHARED_FILL), sw=7, extra=' stroke-dasharray="18 22"'))
         for b in self.buttons:  # a worn clearing under each level spot
             self.d.add(ell(b[0], b[1] + 6, 70, 58, fill=edge))
             self.d.add(ell(b[0], b[1] + 4, 63, 51, fill=fill))
@@ -477,7 +490,7 @@ def ch4(p):
         d.add(path(f"M{250 + k * 50},{760 + k * 8}l40,14", stroke="#ffffff", sw=4, op=0.8))
     p.road(dashes=False)
     for off in (-12, 12):
-        d.add(path(offset_line(p.line, off), fill="none", stroke="#a9d6ee", sw=3))
+        d.add(path(offset_line(inner(p.line), off), fill="none", stroke="#a9d6ee", sw=3))
     rnd = p.rnd
     p.landmark(cabin, [(830, 560), (560, 800), (980, 800), (300, 500), (1180, 420)], 56, 100)
 
@@ -638,8 +651,8 @@ def ch6(p):
     for bx in (250, 450, 830, 1030):
         d.add(banner(bx, 150))
     # road: carpet with gold trim over the stones
-    p.road(width=58, dashes=False)
-    d.add(path(R.path_d(p.pts), fill="none", stroke="#e6b83c", sw=3, extra=' stroke-dasharray="2 14"'))
+    p.road(dashes=False)
+    d.add(path(R.path_d(p.pts), fill="none", stroke=p.blend("#e6b83c", SHARED_FILL), sw=3, extra=' stroke-dasharray="2 14"'))
 
     def pick(x, y):
         if y < 320:
@@ -721,13 +734,13 @@ def ch7(p):
     for k, c in enumerate(["#f7a6b8", "#ffd98a", "#a8dcb0", "#9fb0f0"]):
         d.add(path(f"M{-100 + k * 18},{900}A{760 - k * 18},{700 - k * 18} 0 0 1 {1380 - k * 18},{900}", fill="none", stroke=c, sw=20, op=0.6))
     for _ in range(14):
-        d.add(cloud(rnd.uniform(-50, W + 50), rnd.uniform(0, H), rnd.uniform(0.7, 1.5), op=0.7))
+        d.add(cloud(rnd.uniform(-50, W + 50), rnd.uniform(0, H), rnd.uniform(0.7, 1.5), "#f3eefc", "#e0d6fa", op=1))
     # cloud road: puffs along the path under the ribbon
-    for x, y in p.line[::9]:
+    for x, y in inner(p.line, 50)[::9]:
         d.add(circ(x, y + 10, 46, fill="#c7b5ec"))
-    for x, y in p.line[::9]:
+    for x, y in inner(p.line, 50)[::9]:
         d.add(circ(x, y, 41, fill="#ffffff"))
-    p.road(width=50)
+    p.road()
 
     def pick(x, y):
         r = rnd.random()
@@ -739,7 +752,7 @@ def ch7(p):
             return 28 * s, 130 * s, p.inst(balloon, s, rnd.choice(["#f7a6b8", "#ffd98a", "#9fb0f0", "#a8dcb0"]))
         if r < 0.9:
             s = rnd.uniform(0.4, 0.7)
-            return 60 * s, 40 * s, p.inst(cloud, s, op=0.95)
+            return 60 * s, 40 * s, p.inst(cloud, s, op=1)
         return 10, 10, p.inst(sparkle, 8, "#ffffff")
     p.scatter(50, pick)
     p.flush()
@@ -783,15 +796,15 @@ def ch8(p):
         d.add(path(dd, fill="none", stroke="#ffb347", sw=24))
         d.add(path(dd, fill="none", stroke="#ffe0a0", sw=6, extra=' stroke-dasharray="40 50"'))
     # mine track
-    p.road(width=60, dashes=False)
-    line = p.line
+    p.road(dashes=False)
+    line = inner(p.line)
     for i in range(0, len(line) - 3, 7):
         (x1, y1), (x2, y2) = line[i], line[i + 2]
         a = math.atan2(y2 - y1, x2 - x1) + math.pi / 2
         dx, dy = math.cos(a) * 24, math.sin(a) * 24
         d.add(path(f"M{f(x1 - dx)},{f(y1 - dy)}L{f(x1 + dx)},{f(y1 + dy)}", stroke="#5a3c3c", sw=7))
     for off in (-16, 16):
-        d.add(path(offset_line(line, off), fill="none", stroke="#b5d1c2", sw=4))
+        d.add(path(offset_line(inner(line), off), fill="none", stroke="#b5d1c2", sw=4))
 
     def pick(x, y):
         r = rnd.random()
@@ -853,8 +866,8 @@ def ch9(p):
     d.add(circ(1000, 150, 44, fill="#efe8ff"))
     d.add(circ(1014, 140, 9, fill="#d5dbee") + circ(988, 166, 6, fill="#d5dbee"))
     # road: glowing star-dust
-    d.add(path(R.path_d(p.pts), fill="none", stroke="#8a74cc", sw=110, op=0.25))
-    p.road(width=58)
+    d.add(path(R.path_d(p.pts), fill="none", stroke=d.lin([(0, "#8a74cc", 0), (0.1, "#8a74cc", 1), (0.9, "#8a74cc", 1), (1, "#8a74cc", 0)], 0, 0, W, 0, units=True), sw=110, op=0.25))
+    p.road()
     for _ in range(60):
         i = rnd.randrange(len(p.line))
         x, y = p.line[i]

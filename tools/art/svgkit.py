@@ -231,7 +231,8 @@ def tuft(x, y, s, c="#4f9a3e"):
 
 
 def cloud(x, y, s, c="#ffffff", shade="#dcefff", op=0.95):
-    o = [f'<g opacity="{op:.2f}">']
+    # a group opacity costs an offscreen layer when drawn; opaque clouds skip it
+    o = [f'<g opacity="{op:.2f}">'] if op < 0.99 else ["<g>"]
     for dx, dy, r in [(-46, 4, 22), (-18, -10, 32), (18, -14, 36), (50, 0, 24)]:
         o.append(circ(x + dx * s, y + dy * s, r * s, fill=c))
     o.append(rect(x - 66 * s, y - 4 * s, 138 * s, 28 * s, 14 * s, fill=c))

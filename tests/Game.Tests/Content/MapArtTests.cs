@@ -90,6 +90,22 @@ public class MapArtTests
     }
 
     [Fact]
+    public void The_four_joints_come_in_parts_of_full_map_height()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(SvgRoot, "map", "manifest.json")));
+        var joints = doc.RootElement.GetProperty("joints").EnumerateArray().ToArray();
+        Assert.Equal([1, 2, 3, 4], joints.Select(j => j.GetProperty("joint").GetInt32()));
+        foreach (var j in joints)
+        {
+            var files = new[] { j.GetProperty("frame").GetString()!, j.GetProperty("a").GetProperty("file").GetString()!, j.GetProperty("b").GetProperty("file").GetString()! };
+            foreach (var file in files)
+                Assert.Equal(new Vector2(360, 960), SpriteLibrary.ReadSize(File.ReadAllText(Path.Combine(SvgRoot, file))));
+        }
+        var extra = joints[2].GetProperty("extra").GetProperty("file").GetString()!;
+        Assert.Equal(new Vector2(360, 200), SpriteLibrary.ReadSize(File.ReadAllText(Path.Combine(SvgRoot, extra))));
+    }
+
+    [Fact]
     public void Every_map_picture_parses_and_stays_small()
     {
         var files = Directory.GetFiles(Path.Combine(SvgRoot, "map"), "*.svg");
