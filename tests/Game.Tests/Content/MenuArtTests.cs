@@ -42,12 +42,17 @@ public class MenuArtTests
             { "menu/icon_book", 128, 128 },
             { "menu/rate_star_on", 70, 70 },
             { "menu/rate_star_off", 70, 70 },
+            { "menu/book_button", 120, 120 },
+            { "menu/book_open", 1000, 640 },
+            { "menu/book_page_locked", 400, 300 },
         };
         for (int k = 0; k < 10; k++)
         {
             data.Add($"menu/avatar_{k}", 150, 150);
             data.Add($"menu/chapter_icon_{k}", 64, 64);
+            data.Add($"menu/book_chap_{k}", 400, 300);
         }
+        for (int k = 0; k < 3; k++) data.Add($"menu/book_intro_{k}", 400, 300);
         return data;
     }
 
