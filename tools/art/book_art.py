@@ -75,7 +75,7 @@ def ch1(s):
     for x, h in ((30, 150), (90, 120), (160, 140), (250, 130), (320, 150), (380, 120)):
         pine(s, x, 210, h, "#86a98a", "#97b79a", out=False)
     hill(s, [220, 214, 222, 216, 220], "#6e9273")
-    for x, h in ((10, 230), (120, 190), (290, 200), (380, 240)):
+    for x, h in ((14, 200), (100, 150), (300, 160), (384, 210)):
         pine(s, x, 250, h, "#3f6e3c", "#4d8a3a")
     hill(s, [248, 244, 252, 246, 250], "#4d8a3a")
     s.fill(path("M150,300C160,280 200,268 230,256L250,258C230,270 210,282 230,300Z"), "#c8a878")
@@ -188,7 +188,7 @@ def ch5(s):
         s.group(lambda col=col: (s.shade(path("M-14,0C-8,-10 8,-10 14,0C8,10 -8,10 -14,0Z"), col, None, sw=2.5),
                                  s.shade(path("M12,0L22,-8V8Z"), col, None, sw=2.5), s.fill(circ(-6, -2, 1.8), OUT)),
                 transform=f"translate({x},{y}) scale({k})")
-    kid(s, 180, 118, 0.46, 5, "cheer")
+    kid(s, 180, 110, 0.5, 5, "cheer")
     for x, y, r in ((212, 60, 5), (220, 40, 3.5), (206, 24, 4), (60, 180, 4), (140, 40, 3)):
         s.el(circ(x, y, r), fill="#ffffff", opacity=0.35, stroke="#ffffff", stroke_width=1.5)
 
@@ -251,26 +251,36 @@ def ch7(s):
 
 
 def ch8(s):
-    sky(s, "#2a2430", "#5a3a3a")
-    s.fill(path("M0,0H400V40C340,70 300,40 260,60C210,84 180,50 130,70C80,90 40,60 0,80Z"), "#1f1a24")
-    for x in (60, 150, 250, 340):
-        s.fill(path(f"M{x-10},60L{x},96L{x+10},60Z"), "#3b3340")
-    s.fill(rect(0, 250, 400, 50), "#f2662b")
-    s.fill(rect(0, 240, 400, 60), s.lin([(0, "#ffb347", 0.9), (1, "#f2662b", 0.2)]))
-    s.fill(path("M0,200C80,190 150,212 220,204C300,196 350,206 400,200V250H0Z"), "#4a3a44")
-    for x, h in ((40, 50), (64, 34), (360, 46), (338, 30)):
-        s.shade(poly([(x - 10, 204), (x, 204 - h), (x + 10, 204)]), "#6fd3c9", "#b0e5d8", dx=-2, dy=-2, sw=3)
-    s.line("M0,214L400,198", OUT, 5)
-    s.line("M0,226L400,210", OUT, 5)
-    for x in range(10, 400, 36):
-        s.line(f"M{x},{216 - x*0.04}V{230 - x*0.04}", "#8a5a3a", 5)
-    kid(s, 200, 140, 0.42, 8, "cheer", legs=False)
-    cart = path("M140,164H260L248,210H152Z")
-    s.shade(cart, "#6b6470", "#8d8896", dx=-3, dy=-3, extra=lambda: [s.fill(circ(x, 176, 3), OUT) for x in (152, 248)])
-    for x in (166, 234):
-        s.shade(circ(x, 212, 12), "#3a2a35", "#5a5560", dx=-2, dy=-2, sw=3.5)
-    for x, y in ((100, 120), (300, 140), (330, 100), (80, 170)):
-        s.sparkle(x, y, 5, "#ffb347")
+    sky(s, "#3b2a30", "#6a3a30")
+    s.fill(circ(200, 170, 220), s.rad([(0, "#ff9a4a", 0.55), (1, "#ff9a4a", 0)]))
+    # lava falls in the back wall
+    for x in (90, 310):
+        s.fill(rect(x - 9, 30, 18, 190), s.lin([(0, "#ffd27a"), (1, "#f2662b")]))
+        s.fill(rect(x - 3, 30, 4, 190), "#fff0b0", opacity=0.7)
+    s.fill(path("M0,0H400V300H360C350,200 380,120 340,70C300,30 240,20 200,22C160,20 100,30 60,70C20,120 50,200 40,300H0Z"), "#2a2430")
+    for x in (120, 200, 280):
+        s.fill(path(f"M{x-12},20L{x},{58 + (x % 3) * 6}L{x+12},20Z"), "#2a2430")
+    s.fill(rect(0, 252, 400, 48), s.lin([(0, "#ffb347"), (1, "#f2662b")]))
+    for x in range(20, 400, 70):
+        s.fill(ell(x, 270, 14, 4), "#fff0b0", opacity=0.6)
+    s.fill(path("M0,214C80,206 150,222 220,214C300,206 350,216 400,210V256H0Z"), "#4a3a44")
+    for x, h in ((30, 54), (56, 36), (370, 50), (346, 32)):
+        s.shade(poly([(x - 11, 214), (x, 214 - h), (x + 11, 214)]), "#6fd3c9", "#b0e5d8", dx=-2, dy=-2, sw=3)
+        s.fill(circ(x, 214 - h / 2, 16), s.rad([(0, "#b0e5d8", 0.5), (1, "#b0e5d8", 0)]))
+    for x in range(10, 400, 34):
+        s.line(f"M{x},{220 - x*0.03}V{234 - x*0.03}", "#6e4328", 6)
+    s.line("M0,222L400,210", OUT, 5)
+    s.line("M0,222L400,210", "#aab3c8", 2)
+    kid(s, 200, 134, 0.44, 8, "cheer", legs=False)
+    cart = path("M138,160H262L250,210H150Z")
+    s.shade(cart, "#8a5a3a", "#a8744e", dx=-3, dy=-3, extra=lambda: (
+        s.fill(rect(130, 168, 140, 6), "#6b6470"), s.fill(rect(130, 192, 140, 6), "#6b6470"),
+        [s.fill(circ(x, 171, 2.5), OUT) for x in (150, 200, 250)]))
+    for x in (168, 232):
+        s.shade(circ(x, 212, 12), "#3a2a35", "#6b6470", dx=-2, dy=-2, sw=3.5)
+        s.fill(circ(x, 212, 3.5), "#aab3c8")
+    for x, y in ((100, 120), (300, 140), (330, 100), (84, 170), (250, 90)):
+        s.sparkle(x, y, 5, "#ffd27a")
 
 
 def ch9(s):
