@@ -7,21 +7,21 @@ from objkit import *
 def hand(out):
     s = Svg(120, 140)
     skin, lit, crease = "#f8cfa6", "#ffe2c4", "#d9946a"
-    finger = path("M34,70H60V122Q60,136 47,136Q34,136 34,122Z")
-    s.shade(finger, skin, lit, dx=-3, dy=0)
-    s.fill(ell(47, 125, 7, 6), "#ffe9d6")
-    s.line("M38,104Q47,108 56,104", crease, 2.5)
-    palm = rect(28, 34, 72, 50, 18)
-    s.shade(palm, skin, lit, dx=-4, dy=-4)
-    for y, w in ((64, 46), (79, 42), (94, 34)):
-        s.shade(rect(56, y, w, 16, 8), skin, lit, dx=-2, dy=-2, sw=4)
-        s.fill(ell(56 + w - 9, y + 8, 4, 4), "#ffe9d6")
-    thumb = rect(30, 50, 56, 17, 8.5)
-    s.group(lambda: s.shade(thumb, skin, lit, dx=-2, dy=-3, sw=4), transform="rotate(-6 58 58)")
-    s.fill(ell(76, 56, 5, 4.5), "#ffe9d6")
-    cuff = rect(26, 4, 76, 30, 10)
-    s.shade(cuff, "#4a7fc1", "#6a9ad6", dx=-3, dy=-4, extra=lambda: s.fill(rect(10, 22, 110, 5), "#ffffff", opacity=0.85))
-    s.glint(38, 14, 8, 3, 0, 0.5)
+
+    def draw():
+        finger = path("M34,60H60V120Q60,134 47,134Q34,134 34,120Z")
+        s.shade(finger, skin, lit, dx=-3, dy=0)
+        s.fill(ell(47, 123, 7, 6), "#ffe9d6")
+        s.line("M38,100Q47,104 56,100", crease, 2.5)
+        s.shade(rect(28, 26, 72, 46, 18), skin, lit, dx=-4, dy=-4)
+        for y, w in ((52, 46), (66, 42), (80, 34)):
+            s.shade(rect(56, y, w, 16, 8), skin, lit, dx=-2, dy=-2, sw=4)
+            s.fill(ell(56 + w - 9, y + 8, 4, 4), "#ffe9d6")
+        s.group(lambda: s.shade(rect(30, 40, 56, 17, 8.5), skin, lit, dx=-2, dy=-3, sw=4), transform="rotate(-6 58 48)")
+        s.fill(ell(76, 46, 5, 4.5), "#ffe9d6")
+        s.shade(rect(26, 2, 76, 30, 10), "#4a7fc1", "#6a9ad6", dx=-3, dy=-4, extra=lambda: s.fill(rect(10, 20, 110, 5), "#ffffff", opacity=0.85))
+        s.glint(38, 10, 8, 3, 0, 0.5)
+    s.group(draw, transform="rotate(8 60 70)")
     return s.save(out)
 
 

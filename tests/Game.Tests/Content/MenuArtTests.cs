@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Engine.Rendering;
 
 namespace Game.Tests.Content;
@@ -42,12 +43,20 @@ public class MenuArtTests
             { "menu/icon_book", 128, 128 },
             { "menu/rate_star_on", 70, 70 },
             { "menu/rate_star_off", 70, 70 },
+            { "menu/book_button", 120, 120 },
+            { "menu/book_open", 1000, 640 },
+            { "menu/book_page_locked", 400, 300 },
         };
         for (int k = 0; k < 10; k++)
         {
             data.Add($"menu/avatar_{k}", 150, 150);
             data.Add($"menu/chapter_icon_{k}", 64, 64);
+            data.Add($"menu/book_chap_{k}", 400, 300);
         }
+        for (int k = 0; k < 3; k++) data.Add($"menu/book_intro_{k}", 400, 300);
+        foreach (var (part, w, h) in new[] { ("head", 100, 90), ("hair", 104, 84), ("torso", 84, 100), ("arm_upper", 30, 64), ("arm_lower", 26, 56),
+                     ("hand", 32, 32), ("leg_upper", 34, 62), ("leg_lower", 32, 60), ("foot", 46, 28) })
+            data.Add($"story/hero/{part}", w, h);
         return data;
     }
 
@@ -63,4 +72,72 @@ public class MenuArtTests
         Assert.DoesNotContain("<text", text, StringComparison.Ordinal);
         Assert.DoesNotContain("href", text, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_hero_rig_hangs_together()
+    {
+        var json = File.ReadAllText(Path.Combine(SvgRoot, "story", "hero", "rig.json"));
+        Assert.Empty(RigProblems(json, SvgRoot));
+        using var doc = JsonDocument.Parse(json);
+        var names = doc.RootElement.GetProperty("parts").EnumerateArray().Select(p => p.GetProperty("name").GetString()).ToList();
+        // one head, two arms and two legs, each limb in three pieces
+        Assert.Equal(15, names.Count);
+        Assert.Contains("hand_front", names);
+        Assert.Contains("foot_back", names);
+    }
+
+    [Theory]
+    [InlineData("""{"parts":[{"name":"a","file":"story/hero/torso.svg","size":[84,100],"pivot":[42,92],"parent":"b","at":[0,0]},{"name":"b","file":"story/hero/head.svg","size":[100,90],"pivot":[50,86],"parent":"a","at":[1,1]}]}""", "cycle")]
+    [InlineData("""{"parts":[{"name":"a","file":"story/hero/torso.svg","size":[84,100],"pivot":[42,92],"parent":null,"at":[0,0]},{"name":"b","file":"story/hero/head.svg","size":[100,90],"pivot":[50,86],"parent":"c","at":[1,1]}]}""", "no part \"c\"")]
+    [InlineData("""{"parts":[{"name":"a","file":"story/hero/tail.svg","size":[84,100],"pivot":[42,92],"parent":null,"at":[0,0]}]}""", "missing")]
+    [InlineData("""{"parts":[{"name":"a","file":"story/hero/torso.svg","size":[80,100],"pivot":[42,92],"parent":null,"at":[0,0]}]}""", "size")]
+    [InlineData("""{"parts":[{"name":"a","file":"story/hero/torso.svg","size":[84,100],"pivot":[42,120],"parent":null,"at":[0,0]}]}""", "pivot")]
+    [InlineData("""{"parts":[{"name":"a","file":"story/hero/torso.svg","size":[84,100],"pivot":[42,92],"parent":null,"at":[0,0]},{"name":"a","file":"story/hero/torso.svg","size":[84,100],"pivot":[42,92],"parent":null,"at":[0,0]}]}""", "twice")]
+    public void A_broken_rig_is_caught(string json, string problem)
+    {
+        Assert.Contains(RigProblems(json, SvgRoot), p => p.Contains(problem, StringComparison.Ordinal));
+    }
+
+    /// <summary>What is wrong with a rig: unknown or repeated parts, parent loops, missing art, sizes that disagree with the art.</summary>
+    static List<string> RigProblems(string json, string svgRoot)
+    {
+        var problems = new List<string>();
+        using var doc = JsonDocument.Parse(json);
+        var parents = new Dictionary<string, string?>();
+        var sizes = new Dictionary<string, Vector2>();
+        foreach (var p in doc.RootElement.GetProperty("parts").EnumerateArray())
+        {
+            var name = p.GetProperty("name").GetString()!;
+            if (!parents.TryAdd(name, p.GetProperty("parent").GetString())) problems.Add($"{name} is listed twice");
+            var size = Vec(p.GetProperty("size"));
+            sizes[name] = size;
+            var pivot = Vec(p.GetProperty("pivot"));
+            if (pivot.X < 0 || pivot.Y < 0 || pivot.X > size.X || pivot.Y > size.Y) problems.Add($"{name}: pivot {pivot} lies outside {size}");
+            var file = Path.Combine(svgRoot, p.GetProperty("file").GetString()!);
+            if (!File.Exists(file)) problems.Add($"{name}: {file} is missing");
+            else if (SpriteLibrary.ReadSize(File.ReadAllText(file)) is var art && art != size) problems.Add($"{name}: size {size} but the art is {art}");
+        }
+        foreach (var p in doc.RootElement.GetProperty("parts").EnumerateArray())
+        {
+            var name = p.GetProperty("name").GetString()!;
+            if (parents[name] is { } parent && sizes.TryGetValue(parent, out var ps))
+            {
+                var at = Vec(p.GetProperty("at"));
+                if (at.X < 0 || at.Y < 0 || at.X > ps.X || at.Y > ps.Y) problems.Add($"{name}: joins {parent} at {at}, off that part");
+            }
+        }
+        if (parents.Values.Count(v => v is null) != 1) problems.Add($"{parents.Values.Count(v => v is null)} roots, not one");
+        foreach (var start in parents.Keys)
+        {
+            var seen = new HashSet<string>();
+            for (string? at = start; at is not null; at = parents.GetValueOrDefault(at))
+            {
+                if (!parents.ContainsKey(at)) { problems.Add($"{start}: there is no part \"{at}\""); break; }
+                if (!seen.Add(at)) { problems.Add($"{start}: its parents run in a cycle"); break; }
+            }
+        }
+        return problems;
+    }
+
+    static Vector2 Vec(JsonElement e) => new(e[0].GetSingle(), e[1].GetSingle());
 }
