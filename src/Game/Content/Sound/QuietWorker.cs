@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Game.Content.Sound;
 
 /// <summary>
@@ -9,30 +7,37 @@ namespace Game.Content.Sound;
 /// </summary>
 public static class QuietWorker
 {
-    static readonly BlockingCollection<(Func<float[]> Make, TaskCompletionSource<float[]> Done)> jobs = new();
-    static readonly Lazy<Thread> thread = new(() =>
-    {
-        var t = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sound-quiet" };
-        t.Start();
-        return t;
-    });
+    static readonly Queue<(Func<float[]> Make, TaskCompletionSource<float[]> Done)> jobs = new();
+    static Thread? thread;
 
     /// <summary>Queues the job; the task completes with its samples, or with its exception.</summary>
     public static Task<float[]> Make(Func<float[]> make)
     {
         var done = new TaskCompletionSource<float[]>(TaskCreationOptions.RunContinuationsAsynchronously);
-        jobs.Add((make, done));
-        _ = thread.Value;
+        lock (jobs)
+        {
+            jobs.Enqueue((make, done));
+            if (thread is null)
+            {
+                thread = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sound-quiet" };
+                thread.Start();
+            }
+            Monitor.Pulse(jobs);
+        }
         return done.Task;
     }
 
     static void Run()
     {
-        // Taken one by one rather than enumerated: an enumerator would hold on to the last job,
-        // and with it the last clip's samples, until the next one came.
         while (true)
         {
-            var (make, done) = jobs.Take();
+            Func<float[]> make;
+            TaskCompletionSource<float[]> done;
+            lock (jobs)
+            {
+                while (jobs.Count == 0) Monitor.Wait(jobs);
+                (make, done) = jobs.Dequeue();
+            }
             try
             {
                 done.SetResult(make());

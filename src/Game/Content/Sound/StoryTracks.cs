@@ -11,14 +11,22 @@ public static class StoryTracks
 {
     public const int BankSize = 147;
 
-    static readonly string[] Names = Enumerable.Range(0, BankSize).Select(i => "Story_" + i).ToArray();
+    static readonly string?[] Names = new string?[BankSize];
 
-    public static string ClipName(int index) => index >= 0 && index < BankSize ? Names[index] : "Story_" + index;
+    /// <summary>"Story_" + index, made once per index: scenes ask for every child of their bank.</summary>
+    public static string ClipName(int index) => index is >= 0 and < BankSize
+        ? Names[index] ??= "Story_" + index
+        : "Story_" + index;
 
     public static StoryCue? Find(int index) => Array.Find(All, c => c.Index == index);
 
-    static MusicStyle Theme(int chapter) => Array.Find(MusicStyles.All, s => s.Name == "Music_Chapter_" + chapter)
-        ?? throw new InvalidOperationException($"no theme for chapter {chapter}");
+    static MusicStyle Theme(int chapter)
+    {
+        string name = "Music_Chapter_" + chapter;
+        foreach (var style in MusicStyles.All)
+            if (style.Name == name) return style;
+        throw new InvalidOperationException($"no theme for chapter {chapter}");
+    }
 
     public static readonly StoryCue[] All =
     [
