@@ -110,7 +110,7 @@ public sealed class LevelManager : Behaviour
     /// </summary>
     protected override void Update()
     {
-        float v = isVolumeDown ? 0.5f : 1f;
+        float v = isVolumeDown || EconomyDialogOpen() ? 0.5f : 1f;
         bool moving = scroll is not null && scroll.velocity != Vector2.Zero;
         if (moving || Prefs.GetInt(StoreKeys.MusicMute) != 0)
         {
@@ -150,6 +150,10 @@ public sealed class LevelManager : Behaviour
             }
         }
     }
+
+    /// <summary>The refill dialog and the shop lower the music too, while they are open over the map.</summary>
+    static bool EconomyDialogOpen() =>
+        EnergyRefill.instance?.dialog is { activeInHierarchy: true } || ShopManager.instance?.Dialog_Shop is { activeInHierarchy: true };
 
     static int LastTrack() => SoundsManager.instance is { } s ? Math.Max(1, Math.Min(10, s.lstMusics.Count - 1)) : 10;
 

@@ -47,6 +47,22 @@ public class ChapterMusicTests
     }
 
     [Fact]
+    public void The_shop_and_the_refill_dialog_lower_the_music_too()
+    {
+        using var game = MenuGame.AtMap(25);
+        game.Step(0.2);
+        Game.Economy.ShopManager.instance!.OpenShop();
+        game.Step(0.1);
+        Assert.Equal(0.5f, Volume(game, 3));
+        Game.Economy.ShopManager.instance.CloseShop();
+        game.Step(0.3);
+        Assert.Equal(1f, Volume(game, 3));
+        Game.Economy.EnergyRefill.instance!.Open_Rifill();
+        game.Step(0.1);
+        Assert.Equal(0.5f, Volume(game, 3));
+    }
+
+    [Fact]
     public void Nothing_changes_while_the_map_moves_or_the_music_is_off()
     {
         using var game = MenuGame.AtMap(25);

@@ -19,13 +19,13 @@ public static partial class WidgetKits
         string mid = MenuArt.Pick($"map/cutscene_{c}_mid", "");
         string prop = MenuArt.Pick($"map/cutscene_{c}_prop", "ui/gift_box");
         var b = new SkeletonBuilder("cutscene-" + c, 1280, 720)
-            .Bone("bg").Bone("mid").Bone("prop", null, 900, look.FromAbove ? 420 : -120).Bone("hero", null, -820, -330, scaleX: 1.15f, scaleY: 1.15f)
+            .Bone("bg").Bone("mid").Bone("prop", null, 900, look.FromAbove ? 420 : -120).Bone("hero", null, -820, -175, scaleX: 1.15f, scaleY: 1.15f)
             .Bone("caption", null, 0, 250).Bone("black");
         b.Slot("bg", "bg", bg, 1400, 788);
         if (mid.Length > 0 && Engine.Hosting.GameHost.Current.Sprites.Exists(mid)) b.Slot("mid", "mid", mid, 1480, 832);
-        b.Slot("shadow", "prop", "ui/black", 300, 40, 0, -150, color: new Color(1, 1, 1, 0.2f));
+        b.Slot("shadow", "prop", "ui/found_glow", 340, 60, 0, -150, color: new Color(0, 0, 0, 0.35f));
         b.Slot("prop", "prop", prop, 400, 300);
-        b.Slot("hero_shadow", "hero", "ui/black", 90, 18, 0, 2, color: new Color(1, 1, 1, 0.22f));
+        b.Slot("hero_shadow", "hero", "ui/found_glow", 120, 30, 0, -124, color: new Color(0, 0, 0, 0.35f));
         HeroRig.AddTo(b, "hero", "h_", 1f);
         b.Slot("caption", "caption", "ui/ribbon", 640, 112, color: new Color(1, 1, 1, 0));
         b.Slot("black", "black", "ui/black", 1500, 900);

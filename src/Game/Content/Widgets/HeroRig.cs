@@ -21,7 +21,7 @@ public static class HeroRig
 
     static readonly Part[] BuiltIn =
     [
-        new("hip", "", null, 0, 150, 0, 0, 0, 0),
+        new("hip", "", null, 0, 0, 0, 0, 0, 0),
         new("arm_upper_back", "story/hero/arm_upper", "torso", -4, 88, 24, 56, 0, -24),
         new("arm_lower_back", "story/hero/arm_lower", "arm_upper_back", 0, -50, 22, 50, 0, -22),
         new("hand_back", "story/hero/hand", "arm_lower_back", 0, -46, 24, 24, 0, -8),
@@ -41,45 +41,45 @@ public static class HeroRig
 
     static IReadOnlyList<Part> Load()
     {
-        var text = Engine.Hosting.GameHost.Current.Assets.ReadText("svg/story/hero/rig.json");
+        var assets = Engine.Hosting.GameHost.Current.Assets;
+        if (!File.Exists(Path.Combine(assets.Root, "svg", "story", "hero", "rig.json"))) return BuiltIn;
+        var text = assets.ReadText("svg/story/hero/rig.json");
         if (text is null) return BuiltIn;
         try
         {
             using var doc = JsonDocument.Parse(text);
-            var byName = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-            if (doc.RootElement.TryGetProperty("parts", out var list) && list.ValueKind == JsonValueKind.Array)
-                foreach (var p in list.EnumerateArray())
-                    if (p.TryGetProperty("name", out var n) && n.GetString() is { } name) byName[name] = p;
-            var result = new List<Part>(BuiltIn.Length);
-            foreach (var part in BuiltIn)
+            var read = new List<(Part Part, float Z, float PivotX, float PivotY, float AtX, float AtY)>();
+            foreach (var e in doc.RootElement.GetProperty("parts").EnumerateArray())
             {
-                string baseName = part.Name.Replace("_back", "", StringComparison.Ordinal);
-                result.Add(byName.TryGetValue(baseName, out var e) ? FromJson(part, e) : part);
+                string name = Normal(e.GetProperty("name").GetString() ?? "");
+                var (w, h) = Pair(e, "size") ?? throw new FormatException($"part \"{name}\" has no size");
+                var (px, py) = Pair(e, "pivot") ?? (w / 2, h / 2);
+                var (ax, ay) = Pair(e, "at") ?? (0, 0);
+                string? parent = e.TryGetProperty("parent", out var pe) && pe.ValueKind == JsonValueKind.String ? Normal(pe.GetString()!) : null;
+                string art = e.TryGetProperty("file", out var f) && f.GetString() is { } file ? StripSvg(file) : "";
+                float z = e.TryGetProperty("z", out var ze) ? ze.GetSingle() : read.Count;
+                read.Add((new Part(name, art, parent ?? "hip", 0, 0, w, h, w / 2 - px, py - h / 2), z, px, py, ax, ay));
+            }
+            var pivots = read.ToDictionary(r => r.Part.Name, r => (r.PivotX, r.PivotY), StringComparer.Ordinal);
+            var result = new List<Part> { new("hip", "", null, 0, 0, 0, 0, 0, 0) };
+            foreach (var r in read.OrderBy(r => r.Z))
+            {
+                // Where the pivot sits on the parent, from the parent's pivot, y up.
+                var (ppx, ppy) = pivots.GetValueOrDefault(r.Part.Parent!, (0f, 0f));
+                float x = r.Part.Parent == "hip" ? 0 : r.AtX - ppx, y = r.Part.Parent == "hip" ? 0 : ppy - r.AtY;
+                result.Add(r.Part with { X = x, Y = y });
             }
             return result;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
         {
             Debug.LogWarning($"Hero rig: rig.json could not be read ({e.Message}); using the built-in figure");
             return BuiltIn;
         }
     }
 
-    /// <summary>Size and pivot from the file; the pivot is in the picture's pixels from its top-left corner.</summary>
-    static Part FromJson(Part part, JsonElement e)
-    {
-        float w = part.W, h = part.H;
-        if (Pair(e, "size") is var (sw, sh)) (w, h) = (sw, sh);
-        float ox = part.OffsetX, oy = part.OffsetY;
-        if (Pair(e, "pivot") is var (px, py))
-        {
-            // The picture's centre relative to its pivot, y up.
-            ox = w / 2 - px;
-            oy = py - h / 2;
-        }
-        string art = e.TryGetProperty("file", out var f) && f.GetString() is { } file ? StripSvg(file) : part.Art;
-        return part with { Art = art, W = w, H = h, OffsetX = ox, OffsetY = oy };
-    }
+    /// <summary>The near limbs are the plain names the strides animate.</summary>
+    static string Normal(string name) => name.EndsWith("_front", StringComparison.Ordinal) ? name[..^6] : name;
 
     static string StripSvg(string file)
     {

@@ -48,7 +48,7 @@ public static partial class WidgetKits
     /// </summary>
     public static SkeletonData Avatar(int look) => Cached("avatar:" + look, () =>
         new SkeletonBuilder("avatar-" + look, 130, 160, 65, 30).Bone("body").Bone("shadow")
-            .Slot("shadow", "shadow", "ui/black", 70, 14, 0, -26, color: new Color(1, 1, 1, 0.25f))
+            .Slot("shadow", "shadow", "ui/found_glow", 80, 20, 0, -26, color: new Color(0, 0, 0, 0.3f))
             .Slot("pin", "body", MenuArt.Pick("menu/avatar_pin", "ui/tooltip"), 56, 38, 0, -8)
             .Slot("badge", "body", MenuArt.Avatar(look), 118, 118, 0, 62)
             .Animation("in", 0.55f, k => k.Translate("body", 0f, 0f, 90f, KeyEase.InQuad).Translate("body", 0.35f, 0f, 0f, KeyEase.OutQuad).Translate("body", 0.45f, 0f, 10f, KeyEase.InQuad).Translate("body", 0.55f, 0f, 0f)
