@@ -37,14 +37,14 @@ def part(file, left, open_pose):
     return {"file": file, "at": [0 if left else HALF, 0], "size": [HALF, H], "open": open_pose}
 
 
-# ------------------------------------------------------------------ joint 1: a vine curtain (woods | harbour)
+# ------------------------------------------------------------------ joint 1: a vine curtain (meadow | woods)
 
 def joint1(out):
     rnd = random.Random(11)
     fr = doc()
     # two old trees just above the road hold a bough over it; the vines hang from the bough
-    fr.add(pine(70, 250, 1.2, "#4d8a3a", "#3f6e3c", "#6fa757", "#6b4a36"))
-    fr.add(round_tree(300, 260, 1.0, "#5c9a44", "#3f6e3c", "#8ab56a", "#6b4a36", rnd))
+    fr.add(round_tree(60, 260, 1.0, rnd=rnd))  # the meadow's side
+    fr.add(pine(300, 250, 1.2, "#4d8a3a", "#3f6e3c", "#6fa757", "#6b4a36"))  # the woods' side
     for x in (62, 298):
         fr.add(shadow(x, 428, 40, 10) + rect(x - 20, 300, 40, 130, 14, fill="#6b4a36", stroke="#4a3226", sw=4))
         fr.add(rect(x - 12, 312, 8, 110, 4, fill="#8b5a3c", op=0.8))
@@ -55,7 +55,7 @@ def joint1(out):
         fr.add(path(blob(x, 296, 30, 18, rnd, 7, 0.2), fill="#5c9a44") + ell(x - 8, 290, 10, 6, fill="#8ab56a", op=0.8))
     for x, y in [(120, 660), (250, 670), (40, 700), (330, 720)]:
         fr.add(bush(x, y, 0.8, "#4d8a3a", "#3f6e3c", "#6fa757", berries="#d8553f", rnd=rnd))
-    fr.add(pine(80, 860, 1.2, "#4d8a3a", "#3f6e3c", "#6fa757", "#6b4a36") + round_tree(290, 900, 1.1, "#5c9a44", "#3f6e3c", "#8ab56a", "#6b4a36", rnd))
+    fr.add(round_tree(70, 900, 1.1, rnd=rnd) + pine(290, 860, 1.2, "#4d8a3a", "#3f6e3c", "#6fa757", "#6b4a36"))
     fr.save(f"{out}/joint_1_frame.svg")
 
     def curtain(left, seed):
@@ -81,12 +81,12 @@ def joint1(out):
         h.save(f"{out}/joint_1_{'a' if left else 'b'}.svg")
     curtain(True, 1)
     curtain(False, 2)
-    return {"joint": 1, "between": [1, 2], "frame": "map/joint_1_frame.svg",
+    return {"joint": 1, "between": [0, 1], "frame": "map/joint_1_frame.svg",
             "a": part("map/joint_1_a.svg", True, {"move": [-120, 0], "scale": [0.5, 1]}),
             "b": part("map/joint_1_b.svg", False, {"move": [120, 0], "scale": [0.5, 1]})}
 
 
-# ------------------------------------------------------------------ joint 2: a drawbridge (harbour | bazaar)
+# ------------------------------------------------------------------ joint 2: a drawbridge (woods | harbour)
 
 def joint2(out):
     fr = doc()
@@ -121,7 +121,7 @@ def joint2(out):
         h.save(f"{out}/joint_2_{'a' if left else 'b'}.svg")
     leaf(True)
     leaf(False)
-    return {"joint": 2, "between": [2, 3], "frame": "map/joint_2_frame.svg",
+    return {"joint": 2, "between": [1, 2], "frame": "map/joint_2_frame.svg",
             "a": part("map/joint_2_a.svg", True, {"rotate": 90, "pivot": [90, 480]}),
             "b": part("map/joint_2_b.svg", False, {"rotate": -90, "pivot": [90, 480]})}
 
@@ -138,7 +138,7 @@ def gate_tower(x, y, s):
     return "".join(o)
 
 
-# ------------------------------------------------------------------ joint 3: a bazaar gate (bazaar | frostpeak)
+# ------------------------------------------------------------------ joint 3: a bazaar gate (harbour | bazaar)
 
 EXTRA_AT = (0, 80)  # where the lantern string hangs, top-left in the joint's picture
 
@@ -164,10 +164,10 @@ def lantern_string(d, oy, lit):
 def joint3(out):
     fr = doc()
     # an arched gateway seen from the front: slim posts, a carved arch over the road
-    for x, y, s in [(40, 330, 0.9), (30, 900, 1.0)]:
+    fr.add(P.barrel(36, 420) + P.crate(40, 640) + P.lifebuoy(30, 690))  # the harbour's side
+    for x, y, s in [(330, 340, 1.0), (320, 900, 1.0)]:
         fr.add(palm(x, y, s))
-    for x, y, s in [(330, 340, 1.0), (330, 900, 1.1)]:
-        fr.add(pine(x, y, s, "#4f8577", "#497d70", "#78a59f", "#6b4a36", snow="#ffffff"))
+    fr.add(P.amphora(326, 640, "#d86a4a") + P.sacks(320, 700))
     for x in (88, 272):
         fr.add(shadow(x, 566, 30, 8))
         fr.add(rect(x - 14, 300, 28, 266, 6, fill="#f6d59b", stroke="#b5653c", sw=3))
@@ -202,13 +202,13 @@ def joint3(out):
         h.save(f"{out}/joint_3_{'a' if left else 'b'}.svg")
     door(True)
     door(False)
-    return {"joint": 3, "between": [3, 4], "frame": "map/joint_3_frame.svg",
+    return {"joint": 3, "between": [2, 3], "frame": "map/joint_3_frame.svg",
             "a": part("map/joint_3_a.svg", True, {"scale": [0.15, 1], "pivot": [102, 480]}),
             "b": part("map/joint_3_b.svg", False, {"scale": [0.15, 1], "pivot": [78, 480]}),
             "extra": {"file": "map/joint_3_extra.svg", "at": list(EXTRA_AT), "size": [360, 200]}}
 
 
-# ------------------------------------------------------------------ joint 4: an ice wall (frostpeak | coral deep)
+# ------------------------------------------------------------------ joint 4: an ice wall (bazaar | frostpeak)
 
 def joint4(out):
     rnd = random.Random(44)
@@ -222,10 +222,11 @@ def joint4(out):
             shards.append((X0 + rnd.uniform(-40, 40), y, rnd.uniform(0.7, 1.3)))
     for x, y, s in sorted(shards, key=lambda t: t[1]):
         fr.add(ice_shard(x, y, s, rnd))
-    for x, y in [(50, 360), (310, 380), (60, 770), (305, 790)]:
+    for x, y in [(50, 360), (60, 770)]:  # sandstone on the bazaar's side, snowy rocks on the other
+        fr.add(rock(x, y, 1.2, "#e9b468", "#c8864a", "#fbd49a", rnd))
+    for x, y in [(310, 380), (305, 790)]:
         fr.add(rock(x, y, 1.2, "#d2eaf6", "#a9d6ee", "#ffffff", rnd))
-    for x, y, r in [(330, 300, 8), (335, 640, 6), (310, 200, 5), (330, 900, 7)]:
-        fr.add(circ(x, y, r, fill="none", stroke="#eafcff", sw=2) + circ(x - r / 3, y - r / 3, r / 4, fill="#ffffff"))
+    fr.add(P.snowdrift(320, 660) + P.snowdrift(300, 230))
     fr.save(f"{out}/joint_4_frame.svg")
 
     # the wall: two blocks of ice meeting on one jagged crack down the middle
@@ -246,7 +247,7 @@ def joint4(out):
         h.save(f"{out}/joint_4_{'a' if left else 'b'}.svg")
     half(True)
     half(False)
-    return {"joint": 4, "between": [4, 5], "frame": "map/joint_4_frame.svg",
+    return {"joint": 4, "between": [3, 4], "frame": "map/joint_4_frame.svg",
             "a": part("map/joint_4_a.svg", True, {"move": [-140, 0], "fade": 0.5}),
             "b": part("map/joint_4_b.svg", False, {"move": [140, 0], "fade": 0.5})}
 

@@ -17,7 +17,7 @@ def write_manifest(chapters, joint_list):
     jrows = [json.dumps(j, separators=(", ", ": ")) for j in joint_list]
     with open(os.path.join(OUT, "manifest.json"), "w") as fh:
         fh.write('{"chapters": [\n  ' + ",\n  ".join(rows) + "\n],\n")
-        # joints: a 360x960 frame centred on the boundary between the two chapters, and two parts
+        # joints: a 360x960 frame centred on the boundary between the two chapters (indices), and two parts
         # placed "at" within it; "open" is each part's end pose against its closed drawing: move in
         # pixels, rotate in degrees (clockwise on screen) and scale about "pivot" (the part's own
         # pixels; its centre when absent), fade to that opacity

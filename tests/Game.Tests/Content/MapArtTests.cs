@@ -98,6 +98,9 @@ public class MapArtTests
         Vector2 SizeOf(string file) => SpriteLibrary.ReadSize(File.ReadAllText(Path.Combine(SvgRoot, file)));
         foreach (var j in joints)
         {
+            // Joint n opens the way into chapter n (levels 10n+1 on).
+            int n = j.GetProperty("joint").GetInt32();
+            Assert.Equal([n - 1, n], j.GetProperty("between").EnumerateArray().Select(e => e.GetInt32()));
             Assert.Equal(new Vector2(360, 960), SizeOf(j.GetProperty("frame").GetString()!));
             // The moving parts are the frame's left and right halves.
             foreach (var (part, x) in new[] { ("a", 0f), ("b", 180f) })
