@@ -504,11 +504,13 @@ def ch4(p):
         d.add(mountain(x, 260, w, h, c, "#658084"))
     d.add(path("M-20,240Q300,200 640,250T1300,235L1300,300L-20,300Z", fill="#f4f9fc"))
     patches(p, ["#e1eef6", "#ffffff", "#cee8f4"], 24, 60, 150, 0.7, 300, H)
-    # frozen lake
-    d.add(path(blob(330, 790, 150, 70, p.rnd, 11, 0.1), fill="#cee8f4"))
-    d.add(path(blob(330, 786, 134, 58, p.rnd, 11, 0.1), fill=d.lin([(0, "#d3ecf7"), (1, "#a9d6ee")])))
+    # a frozen lake where the road leaves room for it
+    lx, ly = next(((x, y) for x, y in [(330, 790), (1060, 790), (640, 800), (560, 470), (180, 800)] if R.dist_to(p.line, x, y) > 150), (640, 900))
+    d.add(path(blob(lx, ly, 120, 60, p.rnd, 11, 0.1), fill="#cee8f4"))
+    d.add(path(blob(lx, ly - 4, 106, 50, p.rnd, 11, 0.1), fill=d.lin([(0, "#d3ecf7"), (1, "#a9d6ee")])))
     for k in range(3):
-        d.add(path(f"M{250 + k * 50},{760 + k * 8}l40,14", stroke="#ffffff", sw=4, op=0.8))
+        d.add(path(f"M{lx - 70 + k * 45},{ly - 24 + k * 8}l36,12", stroke="#ffffff", sw=4, op=0.8))
+    p.keep_out.append((lx - 120, ly - 60, lx + 120, ly + 60))
     p.road(dashes=False)
     for off in (-12, 12):
         d.add(path(offset_line(inner(p.line), off), fill="none", stroke="#a9d6ee", sw=3))
@@ -522,12 +524,15 @@ def ch4(p):
         if r < 0.55:
             s = rnd.uniform(0.8, 1.2)
             return 26 * s, 130 * s, p.inst(pine, s, "#4f8577", "#497d70", "#78a59f", "#6b4a36", snow="#ffffff")
-        if r < 0.72:
+        if r < 0.64:
             s = rnd.uniform(0.7, 1.0)
-            return 24 * s, 24 * s, p.inst(rock, s, "#78a59f", "#658084", "#ffffff", rnd)
-        if r < 0.8:
+            return 24 * s, 24 * s, p.inst(rock, s, "#9fbcc8", "#78a59f", "#ffffff", rnd)
+        if r < 0.75:
+            return 14, 10, p.inst0(snowdrift)
+        if r < 0.79:
             return 18, 60, p.inst0(snowman)
-        return 14, 10, p.inst0(snowdrift)
+        s = rnd.uniform(0.55, 0.75)
+        return 26 * s, 130 * s, p.inst(pine, s, "#4f8577", "#497d70", "#78a59f", "#6b4a36", snow="#ffffff")
     p.scatter(130, pick)
     p.flush()
     for _ in range(70):
