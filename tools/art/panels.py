@@ -238,6 +238,8 @@ def ch1(p):
     p.d.add(path(d, fill="none", stroke="#8fb8c8", sw=46))
     p.d.add(path(d, fill="none", stroke="#d6e7d0", sw=6, op=0.7, extra=' stroke-dasharray="30 60"'))
     p.road()
+    for x, y, a in crossings(p.line, R.polyline(st)):
+        p.d.add(bridge(x, y, a))
     rnd = p.rnd
     greens = [("#4d8a3a", "#3f6e3c", "#6fa757"), ("#3f6e3c", "#2f5a34", "#5c9a44"), ("#5c9a44", "#4a7b40", "#8ab56a")]
 
@@ -265,6 +267,31 @@ def ch1(p):
         p.d.add(poly([(x0, -10), (x0 + 90, -10), (x0 + 330, 980), (x0 + 180, 980)], fill=p.d.lin([(0, "#fffbe0", 0.35), (1, "#fffbe0", 0)]), op=0.8))
     for _ in range(26):
         p.d.add(circ(rnd.uniform(0, W), rnd.uniform(100, 860), rnd.uniform(2, 4), fill="#fbffd0", op=0.8))
+
+
+def crossings(road_line, water_line, near=8):
+    """Where the road runs over the water: (x, y, road direction in degrees)."""
+    found = []
+    for i in range(2, len(road_line) - 2, 2):
+        x, y = road_line[i]
+        if min(math.hypot(x - wx, y - wy) for wx, wy in water_line) < near and all(math.hypot(x - fx, y - fy) > 80 for fx, fy, _ in found):
+            (x1, y1), (x2, y2) = road_line[i - 2], road_line[i + 2]
+            found.append((x, y, math.degrees(math.atan2(y2 - y1, x2 - x1))))
+    return found
+
+
+def bridge(x, y, a):
+    """A plank bridge carrying the road over a stream, drawn along the road's direction."""
+    o = [f'<g transform="translate({f(x)} {f(y)}) rotate({a:.0f})">']
+    o.append(rect(-50, -40, 100, 80, 4, fill="#b08d62", stroke="#6b4a36", sw=3))
+    for k in range(1, 10):
+        o.append(path(f"M{-50 + k * 10},-38L{-50 + k * 10},38", stroke="#8b5a3c", sw=2))
+    for side in (-1, 1):
+        o.append(path(f"M-54,{side * 42}L54,{side * 42}", stroke="#5a3d32", sw=6))
+        for px in (-50, 0, 50):
+            o.append(circ(px, side * 42, 6, fill="#7a5236", stroke="#5a3d32", sw=2))
+    o.append("</g>")
+    return "".join(o)
 
 
 def mushrooms(x, y, rnd):
