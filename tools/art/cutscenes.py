@@ -395,10 +395,17 @@ def drawbridge(d, rnd):
 
 def balloon_prop(d, rnd):
     cols = ["#f7a6b8", "#ffd98a", "#9fb0f0", "#a8dcb0"]
-    d.add(path("M200,10C300,10 330,90 310,150C296,190 250,210 230,226L170,226C150,210 104,190 90,150C70,90 100,10 200,10Z", fill=cols[0], stroke="#c27a8a", sw=3))
-    for k, c in enumerate(cols[1:]):
-        dx = 26 + k * 34
-        d.add(path(f"M200,10C{200 + dx},30 {200 + dx},170 212,226L188,226C{200 - dx},170 {200 - dx},30 200,10Z", fill=c, op=0.9))
+    env = "M200,10C300,10 330,90 310,150C296,190 250,210 230,226L170,226C150,210 104,190 90,150C70,90 100,10 200,10Z"
+    d.defs.append(f'<clipPath id="env"><path d="{env}"/></clipPath>')
+    gores = ['<g clip-path="url(#env)">']
+    for k in range(-4, 4):
+        # curved panels meeting at the crown and the mouth
+        x0, x1 = 200 + k * 30, 200 + (k + 1) * 30
+        gores.append(path(f"M200,0C{x0 * 1.9 - 180},{60} {x0 * 1.9 - 180},{170} 200,240C{x1 * 1.9 - 180},{170} {x1 * 1.9 - 180},{60} 200,0Z", fill=cols[k % 4]))
+    gores.append(path("M80,110C150,120 250,120 320,110L320,124C250,134 150,134 80,124Z", fill="#ffffff", op=0.5))
+    gores.append("</g>")
+    d.add("".join(gores))
+    d.add(path(env, fill="none", stroke="#c27a8a", sw=3))
     d.add(path("M130,60C150,40 170,30 190,28", fill="none", stroke="#ffffff", sw=8, op=0.5))
     d.add(rect(170, 222, 60, 10, 4, fill="#c9a38a", stroke="#8a6a5a", sw=2))
     d.add(path("M176,232L172,250M224,232L228,250", stroke="#8a6a5a", sw=3))
