@@ -101,4 +101,36 @@ public class TitleTests
         // The guard around the dialog takes taps once the entrance has ended.
         Assert.True(menu.Dialog_Rate.transform.GetChild(1).gameObject.GetComponent<Engine.UI.Button>()!.interactable);
     }
+
+    [Fact]
+    public void The_information_dialog_pages_through_its_three_pages_and_opens_again_on_the_first()
+    {
+        using var game = MenuGame.AtMap(8);
+        var menu = MapSteps.Menu;
+        menu.Btn_Info();
+        game.Step(0.5);
+        var view = menu.dialog_Info!.transform.Find("Dialog/Content/Pages")!.gameObject;
+        var next = menu.dialog_Info.transform.Find("Dialog/Content/Next")!.gameObject;
+        GameObjectCentre(game, view, "Page0");
+        game.Press(LevelGame.HitAreaOf(next));
+        game.Step(1);
+        GameObjectCentre(game, view, "Page1");
+        game.Press(LevelGame.HitAreaOf(next));
+        game.Step(1);
+        GameObjectCentre(game, view, "Page2");
+        menu.Btn_InfoClose_Click();
+        game.Step(0.5);
+        Assert.False(menu.dialog_Info.activeSelf);
+        menu.Btn_Info();
+        game.Step(0.5);
+        GameObjectCentre(game, view, "Page0");
+    }
+
+    /// <summary>The named page stands in the middle of the dialog's window.</summary>
+    static void GameObjectCentre(LevelGame game, Engine.Objects.GameObject view, string page)
+    {
+        var centre = game.Driver.ScreenPointOf(view);
+        var at = game.Driver.ScreenPointOf(view.transform.Find("Strip/" + page)!.gameObject);
+        Assert.True(System.Numerics.Vector2.Distance(centre, at) < 2, $"{page} is {at - centre} off the middle");
+    }
 }

@@ -76,9 +76,9 @@ public static class MapBuilder
                 LevelButtonBuilder.Build(buttons, manager, level, StripX(chapter.Index, spot.X), spot.Y);
             }
 
-        // The hand starts under level 1, pointing at it.
-        var first = MapLayout.FromCentre(layout.Chapters[0].Buttons[0]);
-        var hand = buttons.Widget("Hand", WidgetKits.Hand(), UiAnchor.Left, MapLayout.PanelWidth / 2 + first.X, first.Y - 50, 110, 128, "click");
+        // The hand starts under level 1, or level 2 once level 1 is won (where the tutorial leads it too).
+        var first = MapLayout.FromCentre(layout.Chapters[0].Buttons[Prefs.GetInt(StoreKeys.HighestLevel) > 1 ? 1 : 0]);
+        var hand = buttons.Widget("Hand", WidgetKits.Hand(), UiAnchor.Left, StripX(0, first.X), first.Y - 50, 110, 128, "click");
         manager.handTutorial = hand;
 
         // The avatar icon: put on its button when the menu is created.
