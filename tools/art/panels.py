@@ -973,6 +973,16 @@ def moon_plant(x, y):
 LANDS = [ch0, ch1, ch2, ch3, ch4, ch5, ch6, ch7, ch8, ch9]
 
 
+def seam_mist(d, x0, seam):
+    """A soft light along the join between two lands: both panels fade to the same haze at the
+    edge they share, which takes the hardness out of the cut."""
+    inward = 1 if x0 == 0 else -1
+    band = 90
+    x = x0 if inward > 0 else x0 - band
+    stops = [(0, "#fffaf0", 0.45), (1, "#fffaf0", 0)] if inward > 0 else [(0, "#fffaf0", 0), (1, "#fffaf0", 0.45)]
+    d.add(rect(x, 0, band, H, fill=d.lin(stops, x, 0, x + band, 0, units=True)))
+
+
 def offset_line(line, off, step=3):
     """The road's centre line shifted sideways by off pixels (rails, ski tracks)."""
     pts = []
@@ -990,6 +1000,8 @@ def build(out_dir):
     for ch, fn in enumerate(LANDS):
         p = Panel(ch)
         fn(p)
+        seam_mist(p.d, 0, ch)
+        seam_mist(p.d, W, ch + 1)
         size = p.d.save(os.path.join(out_dir, f"chapter_{ch}.svg"))
         entries.append(p.manifest())
         print(f"chapter_{ch}.svg {size // 1024} KB buttons={p.buttons}")
