@@ -58,7 +58,7 @@ public static class MapBuilder
 
         foreach (var chapter in layout.Chapters) ChapterPanelBuilder.Build(chapters, manager, art, chapter);
 
-        JointsBuilder.Build(content, menu);
+        JointsBuilder.Build(content, menu, layout);
 
         // Over the joints: the televisions and the level buttons, placed along the whole strip.
         var buttons = content.Node("Buttons", UiAnchor.Stretch);
