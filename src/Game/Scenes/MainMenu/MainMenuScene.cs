@@ -33,6 +33,7 @@ public static class MainMenuScene
         var sounds = SoundsBuilder.Build(GameAudio.Effects, MenuMusic, [], StoryBankSize);
         var menu = new GameObject("GameMenu").AddComponent<GameMenu>();
         menu.soundsManager = sounds;
+        menu.gameObject.AddComponent<MenuKeys>();
         ServicesBuilder.Build();
         ServicesBuilder.Camera(new Color(0.1f, 0.08f, 0.14f, 1));
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
