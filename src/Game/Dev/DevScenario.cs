@@ -13,6 +13,9 @@ public sealed class DevScenario : Behaviour
 {
     public static readonly string[] Names = ["found2-hint", "lose", "win", "pause", "intro"];
 
+    /// <summary>Moments of the level map (with a map start): the book open, a gift box opening, the frontier level's cutscene, a dialog.</summary>
+    public static readonly string[] MapNames = ["book", "gift", "cutscene", "settings", "info", "rate"];
+
     public string scenario = "";
 
     protected override void Start() => StartCoroutine(Run());
@@ -20,6 +23,11 @@ public sealed class DevScenario : Behaviour
     IEnumerator Run()
     {
         yield return new WaitForSeconds(0.5f);
+        if (Menu.GameMenu.instance is { } menu && Array.IndexOf(MapNames, scenario) >= 0)
+        {
+            RunOnMap(menu);
+            yield break;
+        }
         var gm = GM.instance;
         var level = Level.instance;
         if (gm is null || level is null)
@@ -54,6 +62,29 @@ public sealed class DevScenario : Behaviour
                 break;
             default:
                 Debug.LogWarning($"Unknown scenario \"{scenario}\"; known: {string.Join(", ", Names)}");
+                break;
+        }
+    }
+
+    void RunOnMap(Menu.GameMenu menu)
+    {
+        switch (scenario)
+        {
+            case "book":
+                Menu.LevelManager.instance?.OpenBook();
+                break;
+            case "cutscene":
+                int level = Prefs.GetInt(StoreKeys.HighestLevel);
+                GameObject.Find(StoreKeys.Lv(level), true)?.GetComponent<Button>()?.onClick.Invoke();
+                break;
+            case "settings":
+                menu.btn_Setting();
+                break;
+            case "info":
+                menu.Btn_Info();
+                break;
+            case "rate":
+                menu.Btn_Rating();
                 break;
         }
     }
