@@ -8,7 +8,9 @@ namespace Game.Tests.FindIt;
 /// <summary>
 /// A scripted player plays all 100 find-it levels from a fresh store, through the scenes a player
 /// goes through: the title, the map (tapping each level's button, sitting through or skipping the
-/// chapter cutscenes), the level, and the story scene after story levels.
+/// chapter cutscenes), the level, and the story scene after story levels, every episode played
+/// with right choices; the first launch goes from the title's intro through the opening episode
+/// straight into level 1.
 /// </summary>
 [Collection(GameStatics.Name)]
 public class PlayThroughTests
@@ -18,13 +20,19 @@ public class PlayThroughTests
     {
         using var game = new LevelGame();
         game.StartMenu();
-        game.OpenMap();
+        if (MapSteps.Menu.btnSkipIntro is { activeInHierarchy: true } play) game.Press(LevelGame.HitAreaOf(play));
+        Assert.True(game.Driver.Until(() => game.ActiveScene == "Animation", 10), "the first launch did not open the opening episode");
+        game.PlayEpisode();
+        Assert.Equal("GamePlay", game.ActiveScene);
         for (int level = 1; level <= StoryLevels.LevelCount; level++)
         {
-            Assert.Equal("MainMenu", game.ActiveScene);
-            Assert.True(MapSteps.MapShown, $"the map is not showing before level {level}");
-            game.ClearMap();
-            game.TapLevel(level);
+            if (level > 1)
+            {
+                Assert.Equal("MainMenu", game.ActiveScene);
+                Assert.True(MapSteps.MapShown, $"the map is not showing before level {level}");
+                game.ClearMap();
+                game.TapLevel(level);
+            }
             if (ClickLevels.CutsceneOf(level) is { } cut)
             {
                 Assert.True(MapSteps.Menu.lstShow_Scene[cut.Index].activeSelf, $"no cutscene for level {level}: hearts {game.Hearts}, lv {game.Store.HasKey(StoreKeys.Lv(level))}, scene {game.ActiveScene}, level {GM._level}, gift {MapSteps.Menu.BG_Gift!.activeSelf}, book {MapSteps.Menu.books!.transform.localScale.X}, loads {string.Join(",", game.Loads)}");
@@ -48,9 +56,9 @@ public class PlayThroughTests
             game.Frames(2);
             if (expected == "Animation")
             {
+                game.PlayEpisode();
                 Assert.False(game.Store.HasKey(StoreKeys.ReloadAnim(level)));
-                game.Driver.Click("Canvas/Panel/Play");
-                Assert.True(game.Driver.Until(() => game.ActiveScene == "MainMenu", 5), $"the story stand-in after level {level} did not lead back to the map");
+                Assert.True(game.Driver.Until(() => game.ActiveScene == "MainMenu", 5), $"the episode after level {level} did not lead back to the map");
                 game.Frames(2);
             }
             Assert.True(game.Store.HasKey(StoreKeys.Lv(level + 1)), $"winning level {level} unlocked nothing");

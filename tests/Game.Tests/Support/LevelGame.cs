@@ -221,7 +221,11 @@ public sealed class LevelGame : IDisposable
         Game.Menu.Books.count = 0;
         Game.Menu.TVShow.isFullAnim = false;
         Game.Story.AnimationManager.instance = null;
-        Game.Story.AnimationManager.isWinReload = false;
+        Game.Story.AnimationManager.instance = null;
+        Game.Story.Controller.instance = null;
+        Game.Story.Controller.isWin = false;
+        Game.Story.Controller.isLose = false;
+        Game.Story.Controller.isClickItems = false;
     }
 
     public void Dispose() => Host.Dispose();
