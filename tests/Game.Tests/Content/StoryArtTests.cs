@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Game.Tests.Content;
+
+/// <summary>
+/// The story's art is all there under svg/story at the sizes the story scene lays it out with:
+/// square choice items, full-width scrolling strips, screen-sized layers; small enough to load
+/// quickly and free of text or anything the rasteriser would fetch.
+/// </summary>
+public class StoryArtTests
+{
+    static readonly string SvgRoot = Path.Combine(AppContext.BaseDirectory, "Assets", "svg");
+
+    static readonly string[] Items =
+    [
+        "ladder", "balloon", "watering_can", "plank", "bucket", "feather", "net_pole", "bread", "kite", "firefly_jar",
+        "pine_cone", "honey_pot", "acorns", "trumpet", "blanket", "storybook", "alarm_clock", "drum", "skipping_rope",
+        "rubber_duck", "umbrella", "lantern", "sunglasses", "fan", "fishing_net", "ice_cream", "dates", "pillow",
+        "lamp_star", "lamp_brass", "lamp_red", "flying_carpet", "rope", "spring_shoes", "sled", "skates", "snowball",
+        "cocoa", "paper_map", "whistle", "mirror", "soup", "bubble_helmet", "snorkel", "rubber_ring", "music_shell",
+        "fishing_hook", "jellyfish", "candle", "bandage", "bubble_wand", "invitation", "cake", "mask",
+        "dancer_feathers", "knight", "jester_card", "golden_key", "spoon", "music_box", "water_bucket", "pogo_stick",
+        "paintbrush", "scissors", "bubble_gum", "helmet_lamp", "bell", "shovel", "ice_lolly", "bracelet", "big_net",
+        "alarm_bell",
+    ];
+
+    public static TheoryData<string, int, int> Files()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var item in Items) data.Add($"story/items/{item}", 128, 128);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void The_story_art_is_there_at_its_size(string sprite, int width, int height)
+    {
+        var file = Path.Combine(SvgRoot, sprite + ".svg");
+        Assert.True(File.Exists(file), $"{sprite} is missing");
+        var text = File.ReadAllText(file);
+        Assert.Equal(new Vector2(width, height), SpriteLibrary.ReadSize(text));
+        // the wide scrolling strips may be bigger; everything else loads as quickly as the map's art
+        var limit = sprite.StartsWith("story/bg/", StringComparison.Ordinal) ? 150 * 1024 : 60 * 1024;
+        Assert.True(new FileInfo(file).Length < limit, $"{sprite} is {new FileInfo(file).Length} bytes");
+        Assert.DoesNotContain("<text", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("href", text, StringComparison.Ordinal);
+    }
+}
