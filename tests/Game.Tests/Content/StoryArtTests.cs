@@ -25,10 +25,19 @@ public class StoryArtTests
         "alarm_bell",
     ];
 
+    static readonly string[] Strips =
+    [
+        "ch0_strip", "ch0_strip_dusk", "ch1_strip_0", "ch1_strip_1", "ch1_strip_2", "ch1_strip_back", "ch2_strip",
+        "ch3_strip_gate", "ch3_strip_market", "ch4_strip", "ch5_strip", "ch6_strip", "ch6_hall", "ch6_tower",
+        "ch6_dancers", "ch7_strip", "ch8_strip", "ch9_strip",
+    ];
+
     public static TheoryData<string, int, int> Files()
     {
         var data = new TheoryData<string, int, int>();
         foreach (var item in Items) data.Add($"story/items/{item}", 128, 128);
+        // the strips scroll by tiling, two screens wide
+        foreach (var strip in Strips) data.Add($"story/bg/{strip}", 2560, 720);
         return data;
     }
 
