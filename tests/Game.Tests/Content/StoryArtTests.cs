@@ -38,6 +38,14 @@ public class StoryArtTests
         foreach (var item in Items) data.Add($"story/items/{item}", 128, 128);
         // the strips scroll by tiling, two screens wide
         foreach (var strip in Strips) data.Add($"story/bg/{strip}", 2560, 720);
+        foreach (var screen in new[] { "end5_1", "end5_2", "end5_sky", "end5_sand", "end5_back", "endgame_2", "transition" })
+            data.Add($"story/screens/{screen}", 1280, 720);
+        data.Add("story/screens/smoke", 400, 300);
+        data.Add("story/screens/fail", 480, 360);
+        data.Add("story/screens/clock", 200, 200);
+        data.Add("story/screens/banner_continued", 720, 200);
+        data.Add("story/screens/banner_next", 720, 200);
+        data.Add("story/screens/item_box", 560, 200);
         return data;
     }
 
