@@ -42,7 +42,7 @@ def piece(s, r=100, glow=True):
         s.fill(circ(0, 0, r * 0.5), s.rad([(0, GLOW, 0.9), (1, GLOW, 0)]))
     s.group(lambda: (s.shade(wedge(0, r * 0.62, r * 0.92, gap=0), "#8fd0f0", "#d6f2ff", dx=-2, dy=-2, sw=3.5),
                      s.fill(wedge(0, r * 0.7, r * 0.84, gap=5), "#ffffff", opacity=0.6)),
-            transform=f"translate({f(-r*0.24)},{f(r*0.74)}) rotate(-18)")
+            transform=f"rotate(-18) translate({f(-r*0.238)},{f(r*0.732)})")
     s.sparkle(r * 0.22, -r * 0.2, r * 0.12)
 
 

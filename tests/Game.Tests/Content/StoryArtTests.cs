@@ -32,6 +32,36 @@ public class StoryArtTests
         "ch6_dancers", "ch7_strip", "ch8_strip", "ch9_strip",
     ];
 
+    static readonly (string Name, int Width, int Height)[] Props =
+    [
+        ("star_compass", 256, 256),
+        ("compass_piece", 96, 96),
+        ("garden_wall", 480, 240),
+        ("mill_wheel", 360, 360),
+        ("bridge_broken", 640, 240),
+        ("signpost", 200, 300),
+        ("log", 480, 160),
+        ("oak_nest", 240, 140),
+        ("barrel", 160, 120),
+        ("gull_boat", 480, 300),
+        ("thieves_boat", 420, 280),
+        ("lighthouse", 240, 600),
+        ("lamp_stall", 480, 400),
+        ("icicle", 160, 360),
+        ("giant_clam", 300, 220),
+        ("chest", 200, 170),
+        ("submarine", 400, 240),
+        ("claw", 160, 240),
+        ("crown", 160, 120),
+        ("tower_door", 240, 400),
+        ("balloon_basket", 300, 420),
+        ("rainbow_gap", 640, 320),
+        ("mine_cart", 260, 200),
+        ("lava_pool", 480, 160),
+        ("telescope", 360, 400),
+        ("dome_door", 320, 420),
+    ];
+
     public static TheoryData<string, int, int> Files()
     {
         var data = new TheoryData<string, int, int>();
@@ -46,6 +76,7 @@ public class StoryArtTests
         data.Add("story/screens/banner_continued", 720, 200);
         data.Add("story/screens/banner_next", 720, 200);
         data.Add("story/screens/item_box", 560, 200);
+        foreach (var (prop, width, height) in Props) data.Add($"story/props/{prop}", width, height);
         return data;
     }
 
