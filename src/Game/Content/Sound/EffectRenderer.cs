@@ -52,7 +52,7 @@ public sealed class EffectRenderer
         }
 
         Master(recipe, buffer);
-        return Finish(buffer, recipe.Peak);
+        return Finish(buffer, recipe.Peak, recipe.KeepsStart);
     }
 
     /// <summary>Why a layer cannot sound, or null when it can.</summary>
@@ -182,13 +182,13 @@ public sealed class EffectRenderer
             buffer[i] = dc.HighPass(tone2.LowPass(tone1.LowPass(buffer[i])));
     }
 
-    static float[] Finish(float[] buffer, float targetPeak)
+    static float[] Finish(float[] buffer, float targetPeak, bool keepStart)
     {
         float peak = Synth.Peak(buffer);
         if (peak <= 0f) return buffer;
         float threshold = peak * SilenceRatio;
         int first = 0;
-        while (first < buffer.Length && MathF.Abs(buffer[first]) < threshold) first++;
+        while (!keepStart && first < buffer.Length && MathF.Abs(buffer[first]) < threshold) first++;
         int last = buffer.Length - 1;
         while (last > first && MathF.Abs(buffer[last]) < threshold) last--;
 
