@@ -177,6 +177,22 @@ public class StorySceneTrackTests
     }
 
     [Fact]
+    public void A_scene_sound_lands_at_its_time_even_late_in_a_long_track()
+    {
+        var theme = Array.Find(MusicStyles.All, s => s.Name == "Music_Chapter_5")!;
+        var quiet = new StoryCue(7, "fixture", theme, 12, 9) { BodyBars = 3, DrumsFrom = StoryCue.NoDrums };
+        var plain = CueRenderer.Render(quiet);
+        var popped = CueRenderer.Render(quiet with { Foley = StoryFoley.Pop(9f), FoleyGain = 0.8f });
+
+        Assert.Equal(plain.Length, popped.Length);
+        float Difference(double from) => Synth.Rms(plain.AsSpan((int)(from * Rate), Rate / 10).ToArray()
+            .Select((x, i) => x - popped[(int)(from * Rate) + i]).ToArray());
+        // Not moved to the start and not cut off where an ordinary effect would end.
+        Assert.True(Difference(9) > 10 * Difference(4), $"pop at 9 s: {Difference(9)} against {Difference(4)} at 4 s");
+        Assert.True(Difference(9) > 10 * Difference(0), $"pop at 9 s: {Difference(9)} against {Difference(0)} at the start");
+    }
+
+    [Fact]
     public void Each_story_scene_carries_only_its_chapter_s_tracks()
     {
         var chapters = Enumerable.Range(0, 10).Select(StoryTracks.ForChapter).ToArray();

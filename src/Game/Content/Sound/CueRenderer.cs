@@ -38,7 +38,7 @@ public static class CueRenderer
     /// <summary>Renders the cue; it must have no <see cref="Problem"/>.</summary>
     public static float[] Render(StoryCue cue)
     {
-        if (cue.Pick is { } pick) return RenderSting(cue, pick);
+        if (cue.Pick is not null) return RenderSting(cue);
         var style = CueComposer.StyleOf(cue);
         var score = CueComposer.Compose(cue, Rate);
         int length = score.LoopSamples;
@@ -53,13 +53,14 @@ public static class CueRenderer
         for (int i = 0; i < length; i++) mix[i] += lead[i];
 
         new MasterBus(style, Rate).Process(mix);
+        MixFoley(cue, mix);
         MusicRenderer.Finish(mix, 0, length);
         FadeOut(mix, (int)((cue.Ending == CueEnding.Lift ? LiftFade : FlourishFade) * Rate));
         return mix;
     }
 
     /// <summary>The figure through the land's voices and room, its sound effects mixed in at their times.</summary>
-    static float[] RenderSting(StoryCue cue, PickSting pick)
+    static float[] RenderSting(StoryCue cue)
     {
         var style = cue.Theme with { Name = cue.Name, Seed = cue.Seed };
         var score = StingComposer.Compose(cue, Rate);
@@ -71,23 +72,28 @@ public static class CueRenderer
         for (int i = 0; i < length; i++) mix[i] += lead[i];
         new MasterBus(style, Rate).Process(mix);
 
-        if (pick.Foley.Length > 0)
-        {
-            var foley = EffectRenderer.ForThisThread.Render(new SoundRecipe(cue.Name, cue.Seed, pick.Foley) { KeepsStart = true, Room = 0.12f });
-            float gain = pick.FoleyGain * Math.Max(Synth.Peak(mix), 0.05f) / Math.Max(Synth.Peak(foley), 1e-6f);
-            const int ratio = EffectRenderer.Rate / Rate;
-            int count = Math.Min(length, foley.Length / ratio);
-            for (int i = 0; i < count; i++)
-            {
-                float sum = 0f;
-                for (int k = 0; k < ratio; k++) sum += foley[i * ratio + k];
-                mix[i] += sum / ratio * gain;
-            }
-        }
-
+        MixFoley(cue, mix);
         MusicRenderer.Finish(mix, 0, length);
         FadeOut(mix, (int)(FlourishFade * Rate));
         return mix;
+    }
+
+    /// <summary>Adds the cue's sound effects at their times, their peak set against the music's.</summary>
+    static void MixFoley(StoryCue cue, float[] mix)
+    {
+        if (cue.Foley.Length == 0) return;
+        var recipe = new SoundRecipe(cue.Name, cue.Seed, cue.Foley) { KeepsStart = true, Room = 0.12f, Longest = (float)cue.Seconds };
+        var foley = EffectRenderer.ForThisThread.Render(recipe);
+        float gain = cue.FoleyGain * Math.Max(Synth.Peak(mix), 0.05f) / Math.Max(Synth.Peak(foley), 1e-6f);
+        // Effects are made at twice the music's rate: each pair of samples becomes one.
+        const int ratio = EffectRenderer.Rate / Rate;
+        int count = Math.Min(mix.Length, foley.Length / ratio);
+        for (int i = 0; i < count; i++)
+        {
+            float sum = 0f;
+            for (int k = 0; k < ratio; k++) sum += foley[i * ratio + k];
+            mix[i] += sum / ratio * gain;
+        }
     }
 
     /// <summary>The arrival grows from soft to full over the intro, smoothly.</summary>

@@ -44,6 +44,11 @@ public sealed record StoryCue(int Index, string Scene, MusicStyle Theme, double 
     /// <summary>Set for an item's pick sting, which plays as the item's outcome does.</summary>
     public PickSting? Pick { get; init; }
 
+    /// <summary>Sound effects of the scene (a splash, the wind, a fog horn), timed from the track's start.</summary>
+    public SoundLayer[] Foley { get; init; } = [];
+    /// <summary>The effects' peak against the music's, 0..1: up front in a sting, in the background under a scene.</summary>
+    public float FoleyGain { get; init; } = 0.35f;
+
     public string Name => StoryTracks.ClipName(Index);
     public int Bars => IntroBars + BodyBars + 1;
     public double BarSeconds => ResumeBar > 0 ? ResumeAt * Seconds / ResumeBar : (Seconds - RingSeconds) / Bars;

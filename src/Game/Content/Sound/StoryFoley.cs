@@ -11,6 +11,40 @@ public static class StoryFoley
 {
     static float Hz(int midi) => SoundRecipes.Hz(midi);
 
+    /// <summary>The layers of one of the game's own effects, moved to start at <paramref name="at"/>.</summary>
+    public static SoundLayer[] Effect(string name, float at) =>
+        Array.Find(SoundRecipes.All, r => r.Name == name) is { } recipe
+            ? Array.ConvertAll(recipe.Layers, l => l with { At = l.At + at })
+            : [];
+
+    /// <summary>A ship's fog horn, low and long.</summary>
+    public static SoundLayer[] FogHorn(float at) =>
+    [
+        Tone(Waveform.Saw, at, 73f, 1.6f, 0.7f, 0.25f, 0.6f, 500f) with { Vibrato = 0.05f },
+        Tone(Waveform.Square, at, 110f, 1.6f, 0.2f, 0.3f, 0.6f, 400f),
+    ];
+
+    /// <summary>Wind howling round the rocks: slow swells of noise that rise and fall.</summary>
+    public static SoundLayer[] Howl(float at, int gusts) =>
+    [
+        Whoosh(at, 500f, 900f, 1.6f, 0.7f, 2.5f) with { Repeat = gusts, Every = 1.5f, Notes = [0f, 3f, -2f, 5f], GainJitter = 0.3f },
+        Whoosh(at + 0.6f, 1400f, 800f, 1.3f, 0.35f, 3f) with { Repeat = gusts, Every = 1.5f, GainJitter = 0.4f },
+    ];
+
+    /// <summary>Lava, or a warm pool: slow, low bubbles.</summary>
+    public static SoundLayer[] Blub(float at, int count) =>
+    [
+        Tone(Waveform.Sine, at, 140f, 0.08f, 0.6f, 0.01f, 0.08f) with
+            { FreqEnd = 260f, Repeat = count, Every = 0.55f, TimeJitter = 0.3f, PitchJitter = 3f, GainJitter = 0.4f },
+    ];
+
+    /// <summary>Far-off thunder grumbling.</summary>
+    public static SoundLayer[] Thunder(float at) =>
+    [
+        Whoosh(at, 120f, 70f, 1.8f, 0.9f, 0.6f) with { Attack = 0.2f, Release = 1f },
+        Thump(at + 0.1f, 90f, 45f, 0.8f, 0.5f) with { Repeat = 3, Every = 0.35f, GainStep = 0.6f },
+    ];
+
     /// <summary>Into the water: a plop, a spray of droplets, a few bubbles.</summary>
     public static SoundLayer[] Splash(float at) =>
     [

@@ -13,7 +13,7 @@ public static class StoryPicks
     static StoryCue Pick(int index, int chapter, string item, PickFigure figure, params SoundLayer[][] foley) =>
         new(index, item, StoryTracks.Theme(chapter), PickSting.Seconds, 800 + (uint)index)
         {
-            Chapter = chapter, Pick = new PickSting(figure, [.. foley.SelectMany(f => f)]),
+            Chapter = chapter, Pick = new PickSting(figure), Foley = [.. foley.SelectMany(f => f)], FoleyGain = 0.8f,
         };
 
     /// <summary>A chime in the land's key for good news.</summary>

@@ -1,3 +1,5 @@
+using static Game.Content.Sound.StoryFoley;
+
 namespace Game.Content.Sound;
 
 /// <summary>
@@ -71,6 +73,7 @@ public static class StoryScenes
         },
         Stage(4, 2, "Harbour Town stage 2: fog on the sea", 14, 0.7, 6) with
         {
+            Foley = [.. FogHorn(0.6f), .. FogHorn(5.5f)],
             // Low reeds in the fog; the drums' pulse starts where a retry comes back in.
             BodyBars = 6, Progression = [0, 4, 6, 0, 4, 6], Phrases = "Ab", Density = 0.35f, DrumsFrom = 5,
             Theme = StoryTracks.Theme(2) with { LeadLow = 57 },
@@ -110,6 +113,7 @@ public static class StoryScenes
         },
         Stage(46, 4, "Frostpeak stage 2: the blizzard", 16.7, 0.6, 4) with
         {
+            Foley = Howl(0.2f, 6),
             // Howling then soft: the tune thins where a retry resumes.
             BodyBars = 4, Progression = [5, 1, 3, 0], Density = 0.5f, DrumsFrom = StoryCue.NoDrums,
         },
@@ -126,10 +130,12 @@ public static class StoryScenes
         // Coral Deep: seventh chords, an echoing flute, bells, the shaker's ripples.
         Stage(69, 5, "Coral Deep stage 1: the water's edge", 8.3, 0.8, 4) with
         {
+            Foley = [.. Bubbles(0.5f, 4), .. Bubbles(3.5f, 5)],
             BodyBars = 3, Progression = [0, 3, 2], Density = 0.4f, DrumsFrom = 1,
         },
         Cut(115, 5, "Coral Deep cutscene \"CC_2\": the turtle ride", 14) with
         {
+            Foley = [.. Bubbles(1f, 5), .. Bubbles(7f, 5)],
             BodyBars = 3, Progression = [3, 2, 5], Density = 0.4f, DrumsFrom = 1, RingSeconds = 2.5,
         },
         Stage(73, 5, "Coral Deep stage 2: the giant clam", 3.3, 0.5, 1) with
@@ -138,6 +144,7 @@ public static class StoryScenes
         },
         Cut(116, 5, "Coral Deep cutscene \"animation\": into the wreck", 23.4) with
         {
+            Foley = [.. Bubbles(0.5f, 6), .. Bubbles(9f, 6), .. Bubbles(16f, 6)],
             BodyBars = 6, Progression = [5, 3, 2, 5, 1, 4], Phrases = "Ab", Density = 0.35f, DrumsFrom = 3, RingSeconds = 2.4,
         },
         Stage(77, 5, "Coral Deep stage 3: ink in the wreck", 6.7, 0.5, 1, StoryTracks.Theme(5) with { Tone = 2500f }) with
@@ -162,6 +169,7 @@ public static class StoryScenes
         },
         Cut(118, 6, "Castle Hall cutscene \"C2\": the great doors open", 4.9) with
         {
+            Foley = Creak(0f),
             IntroBars = 0, BodyBars = 1, Progression = [4], Density = 0.6f, RingSeconds = 1.3,
         },
         Stage(134, 6, "Castle Hall stage 2: the ballroom waltz", 5.8, 0.4, 2,
@@ -199,10 +207,12 @@ public static class StoryScenes
         },
         Cut(122, 7, "Cloud Isles cutscene \"CC_8_3\": the storm wind", 14.8) with
         {
+            Foley = Howl(1f, 8),
             BodyBars = 7, Progression = [5, 5, 1, 4, 5, 3, 4], Phrases = "Ab", Density = 0.55f, DrumsFrom = 2, RingSeconds = 2.8,
         },
         Stage(97, 7, "Cloud Isles stage 3: the grumpy storm cloud", 16.4, 0.61, 8, StoryTracks.Theme(7) with { Root = 53, LeadLow = 65, ArpLow = 53 }) with
         {
+            Foley = [.. Thunder(0.8f), .. Thunder(5.5f), .. Thunder(11f)],
             // Grumbling: the waltz an octave down in the cloud's belly.
             BodyBars = 10, Progression = [5, 5, 3, 4, 5, 5, 1, 4, 3, 4], Phrases = "AaB", Density = 0.45f, DrumsFrom = 7,
         },
@@ -214,14 +224,17 @@ public static class StoryScenes
         // Ember Caverns: low marimba, plucked bass, the 3-3-2 drums.
         Stage(105, 8, "Ember Caverns stage 1: the dark mine", 16.7, 0.8, 7) with
         {
+            Foley = [.. Drip(1.5f, 3), .. Drip(8f, 3)],
             BodyBars = 6, Progression = [0, 0, 5, 6, 0, 5], Phrases = "Ab", Density = 0.45f, DrumsFrom = 2,
         },
         Stage(109, 8, "Ember Caverns stage 2: the lava pool", 12.1, 0.55, 3) with
         {
+            Foley = Blub(0.3f, 20),
             BodyBars = 3, Progression = [5, 6, 4], Density = 0.5f, DrumsFrom = 0,
         },
         Cut(146, 8, "Ember Caverns cutscene \"animation\": the cart ride under the stars", 30, StoryTracks.Theme(8) with { Chimes = 0.04f }) with
         {
+            Foley = Rumble(1f, 3f),
             // Settles before the story's cut at 28 s: the last chord strikes at 25 s.
             BodyBars = 11, Progression = [0, 0, 5, 6, 0, 0, 5, 4, 3, 5, 4], Phrases = "AaB", Density = 0.6f, DrumsFrom = 1, RingSeconds = 4,
         },
@@ -243,6 +256,7 @@ public static class StoryScenes
         },
         Cut(128, 9, "Finale part three: the Lantern Festival", 20.1, StoryTracks.Theme(0) with { Chimes = 0.03f }) with
         {
+            Foley = [.. Effect("FireWork", 2f), .. Effect("FireWork", 7.5f), .. Effect("FireWork", 14f)],
             // Back in the village: the waltz with everyone dancing.
             BodyBars = 8, Progression = [0, 3, 4, 0, 5, 1, 4, 0], Phrases = "AaBA", Density = 0.6f, DrumsFrom = 0, RingSeconds = 2.1,
         },
