@@ -12,4 +12,8 @@ public sealed record SoundRecipe(string Name, uint Seed, SoundLayer[] Layers)
     public float Tone { get; init; } = 7000f;
     /// <summary>Target peak after mastering, about -3 dBFS.</summary>
     public float Peak { get; init; } = 0.7f;
+    /// <summary>Longest the effect may ring, seconds: effects are short, the story's scene sounds run with their tracks.</summary>
+    public float Longest { get; init; } = 6f;
+    /// <summary>Keeps the silence before the first layer, so layer times hold against music they play with.</summary>
+    public bool KeepsStart { get; init; }
 }
