@@ -69,8 +69,6 @@ public static class GameSetup
         if (options.MapProgress is int progress)
         {
             Dev.DevProgress.Apply(host.Store, progress);
-            // The gift moment: the frontier chapter's box is full and opens as the map does.
-            if (options.Scenario == "gift") host.Store.SetInt(StoreKeys.Gift(StoryLevels.ChapterOf(progress) + 1), 3);
             return 0;
         }
         if (options.EpisodeAfter is int after)

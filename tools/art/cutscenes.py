@@ -13,13 +13,13 @@ W, H = 1280, 720
 HORIZON = 400
 
 
-def road(d, edge, fill, det=None, x_far=650, bend=120, near=(520, 760)):
+def road(d, edge, fill, det=None, x_far=650, bend=120, near=(520, 760), far_y=HORIZON + 6):
     """The road from the bottom of the picture to the horizon, narrowing with distance."""
     left, right, centre = [], [], []
     for i in range(41):
         t = i / 40  # 0 at the bottom, 1 at the horizon
         cx = (1 - t) * (near[0] + near[1]) / 2 + t * x_far + math.sin(t * math.pi) * bend
-        y = H + 10 - t * (H + 10 - HORIZON - 6)
+        y = H + 10 - t * (H + 10 - far_y)
         w = (near[1] - near[0]) / 2 * (1 - t) ** 1.4 + 6
         left.append((cx - w, y))
         right.append((cx + w, y))
@@ -116,9 +116,13 @@ def harbour(bg, mid, rnd):
     # the quay in front: sand, cobbles and the road down to the water
     mid.add(path(f"M-40,{HORIZON + 110}Q640,{HORIZON + 70} {W + 40},{HORIZON + 120}L{W + 40},{H + 10}L-40,{H + 10}Z", fill="#f6e4c6"))
     mid.add(path(f"M-40,{HORIZON + 150}Q640,{HORIZON + 110} {W + 40},{HORIZON + 160}L{W + 40},{H + 10}L-40,{H + 10}Z", fill="#ecdfcd"))
-    c = road(mid, "#8a7d70", "#e7d5bc", "#cdb99d", x_far=640, bend=60, near=(480, 800))
+    c = road(mid, "#8a7d70", "#e7d5bc", "#cdb99d", x_far=640, bend=60, near=(480, 800), far_y=HORIZON + 130)
     # a pier reaching into the water where the boat comes in
     mid.add(rect(600, HORIZON + 40, 80, 100, 4, fill="#b88a56", stroke="#7a5236", sw=3))
+    for k in range(1, 9):
+        mid.add(path(f"M602,{HORIZON + 40 + k * 11}L678,{HORIZON + 40 + k * 11}", stroke="#8b5a3c", sw=2))
+    for x in (606, 674):
+        mid.add(rect(x - 5, HORIZON + 30, 10, 24, 3, fill="#7a5236"))
     sides(mid, rnd, lambda x, y, s: P.townhouse(x, y, s * 1.2, rnd.choice(cols), rnd.choice(["#d9534f", "#b5533c", "#3f8fc7"])) if rnd.random() < 0.5 else
           (P.barrel(x, y) if rnd.random() < 0.5 else P.crate(x, y)), 18, c, y0=HORIZON + 130)
 
@@ -185,7 +189,7 @@ def castle(bg, mid, rnd):
     for bx in (cx - 100, cx + 100):
         bg.add(P.banner(bx, cy - 96))
     hills(mid, HORIZON + 20, 20, "#76a85a", rnd)
-    c = road(mid, "#8a6a2a", "#c9b99d", "#b0a284", x_far=640, bend=-60)
+    c = road(mid, "#8a6a2a", "#c9b99d", "#b0a284", x_far=640, bend=-60, far_y=HORIZON - 80)
     sides(mid, rnd, lambda x, y, s: P.hedge(x, y, s * 1.3) if rnd.random() < 0.5 else round_tree(x, y, s * 1.1, rnd=rnd), 24, c)
 
 
@@ -395,10 +399,17 @@ def drawbridge(d, rnd):
 
 def balloon_prop(d, rnd):
     cols = ["#f7a6b8", "#ffd98a", "#9fb0f0", "#a8dcb0"]
-    d.add(path("M200,10C300,10 330,90 310,150C296,190 250,210 230,226L170,226C150,210 104,190 90,150C70,90 100,10 200,10Z", fill=cols[0], stroke="#c27a8a", sw=3))
-    for k, c in enumerate(cols[1:]):
-        dx = 26 + k * 34
-        d.add(path(f"M200,10C{200 + dx},30 {200 + dx},170 212,226L188,226C{200 - dx},170 {200 - dx},30 200,10Z", fill=c, op=0.9))
+    env = "M200,10C300,10 330,90 310,150C296,190 250,210 230,226L170,226C150,210 104,190 90,150C70,90 100,10 200,10Z"
+    d.defs.append(f'<clipPath id="env"><path d="{env}"/></clipPath>')
+    gores = ['<g clip-path="url(#env)">']
+    for k in range(-4, 4):
+        # curved panels meeting at the crown and the mouth
+        x0, x1 = 200 + k * 30, 200 + (k + 1) * 30
+        gores.append(path(f"M200,0C{x0 * 1.9 - 180},{60} {x0 * 1.9 - 180},{170} 200,240C{x1 * 1.9 - 180},{170} {x1 * 1.9 - 180},{60} 200,0Z", fill=cols[k % 4]))
+    gores.append(path("M80,110C150,120 250,120 320,110L320,124C250,134 150,134 80,124Z", fill="#ffffff", op=0.5))
+    gores.append("</g>")
+    d.add("".join(gores))
+    d.add(path(env, fill="none", stroke="#c27a8a", sw=3))
     d.add(path("M130,60C150,40 170,30 190,28", fill="none", stroke="#ffffff", sw=8, op=0.5))
     d.add(rect(170, 222, 60, 10, 4, fill="#c9a38a", stroke="#8a6a5a", sw=2))
     d.add(path("M176,232L172,250M224,232L228,250", stroke="#8a6a5a", sw=3))

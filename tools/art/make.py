@@ -17,8 +17,10 @@ def write_manifest(chapters, joint_list):
     jrows = [json.dumps(j, separators=(", ", ": ")) for j in joint_list]
     with open(os.path.join(OUT, "manifest.json"), "w") as fh:
         fh.write('{"chapters": [\n  ' + ",\n  ".join(rows) + "\n],\n")
-        # joints: 360x960, centred on the boundary between the two chapters; "open" is each part's
-        # end pose relative to its closed drawing (move in pixels, rotate in degrees about pivot)
+        # joints: a 360x960 frame centred on the boundary between the two chapters (indices), and two parts
+        # placed "at" within it; "open" is each part's end pose against its closed drawing: move in
+        # pixels, rotate in degrees (clockwise on screen) and scale about "pivot" (the part's own
+        # pixels; its centre when absent), fade to that opacity
         fh.write(' "joints": [\n  ' + ",\n  ".join(jrows) + "\n],\n")
         # 9-slice borders (left, bottom, right, top) of the pieces drawn stretched
         fh.write(' "borders": [{"file": "map/title_plaque.svg", "border": [60, 24, 60, 24]}, {"file": "map/progress_frame.svg", "border": [30, 28, 30, 28]},'

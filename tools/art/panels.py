@@ -238,6 +238,8 @@ def ch1(p):
     p.d.add(path(d, fill="none", stroke="#8fb8c8", sw=46))
     p.d.add(path(d, fill="none", stroke="#d6e7d0", sw=6, op=0.7, extra=' stroke-dasharray="30 60"'))
     p.road()
+    for x, y, a in crossings(p.line, R.polyline(st)):
+        p.d.add(bridge(x, y, a))
     rnd = p.rnd
     greens = [("#4d8a3a", "#3f6e3c", "#6fa757"), ("#3f6e3c", "#2f5a34", "#5c9a44"), ("#5c9a44", "#4a7b40", "#8ab56a")]
 
@@ -267,6 +269,31 @@ def ch1(p):
         p.d.add(circ(rnd.uniform(0, W), rnd.uniform(100, 860), rnd.uniform(2, 4), fill="#fbffd0", op=0.8))
 
 
+def crossings(road_line, water_line, near=8):
+    """Where the road runs over the water: (x, y, road direction in degrees)."""
+    found = []
+    for i in range(2, len(road_line) - 2, 2):
+        x, y = road_line[i]
+        if min(math.hypot(x - wx, y - wy) for wx, wy in water_line) < near and all(math.hypot(x - fx, y - fy) > 80 for fx, fy, _ in found):
+            (x1, y1), (x2, y2) = road_line[i - 2], road_line[i + 2]
+            found.append((x, y, math.degrees(math.atan2(y2 - y1, x2 - x1))))
+    return found
+
+
+def bridge(x, y, a):
+    """A plank bridge carrying the road over a stream, drawn along the road's direction."""
+    o = [f'<g transform="translate({f(x)} {f(y)}) rotate({a:.0f})">']
+    o.append(rect(-50, -40, 100, 80, 4, fill="#b08d62", stroke="#6b4a36", sw=3))
+    for k in range(1, 10):
+        o.append(path(f"M{-50 + k * 10},-38L{-50 + k * 10},38", stroke="#8b5a3c", sw=2))
+    for side in (-1, 1):
+        o.append(path(f"M-54,{side * 42}L54,{side * 42}", stroke="#5a3d32", sw=6))
+        for px in (-50, 0, 50):
+            o.append(circ(px, side * 42, 6, fill="#7a5236", stroke="#5a3d32", sw=2))
+    o.append("</g>")
+    return "".join(o)
+
+
 def mushrooms(x, y, rnd):
     o = []
     for dx, s in [(-8, 1.0), (9, 0.75)]:
@@ -288,6 +315,7 @@ def stump(x, y):
 def ch2(p):
     ground(p, "#ecdfcd", "#e7d5bc")
     d = p.d
+    cols = [("#f4b9a0", "#c46a45"), ("#a9d3ef", "#3f8fc7"), ("#fff0a8", "#d9534f"), ("#ffffff", "#b5533c"), ("#f3c96b", "#7a6a8a")]
     # sea along the top with a sandy shore
     shore = [(-20, 300), (200, 270), (420, 300), (640, 250), (900, 290), (1120, 260), (1300, 300)]
     sea = "M-20,-20L1300,-20" + smooth(list(reversed(shore)), closed=False).replace("M", "L", 1) + "Z"
@@ -296,35 +324,55 @@ def ch2(p):
     for _ in range(30):
         x, y = p.rnd.uniform(0, W), p.rnd.uniform(20, 230)
         d.add(path(f"M{f(x)},{f(y)}q8,-6 16,0q8,6 16,0", fill="none", stroke="#e8f6fb", sw=3, op=0.7))
-    # cobbles
-    for _ in range(110):
-        x, y = p.rnd.uniform(0, W), p.rnd.uniform(320, H)
-        d.add(ell(x, y, p.rnd.uniform(8, 14), p.rnd.uniform(5, 8), fill="#dbc9ad", op=0.6))
-    # pier
-    d.add(rect(330, 120, 46, 200, 4, fill="#b88a56", stroke="#7a5236", sw=3))
-    for k in range(9):
-        d.add(path(f"M332,{140 + k * 20}L374,{140 + k * 20}", stroke="#a77a48", sw=2))
+    # a harbour basin reaching in from the sea, walled with stone
+    basin = blob(905, 330, 92, 110, p.rnd, 9, 0.08)
+    d.add(path(basin, fill="#b0aa9e", stroke="#8a847a", sw=16))
+    d.add(path(basin, fill=d.lin([(0, "#3f8fc7"), (1, "#5fb0dc")])))
+    d.add(rect(862, 200, 86, 70, 0, fill="#b0aa9e") + rect(870, 190, 70, 90, 0, fill="#4a9ad0"))
+    p.keep_out.append((800, 200, 1010, 450))
+    for k in range(4):
+        d.add(path(f"M{870 + (k % 2) * 30},{300 + k * 28}q8,-6 16,0q8,6 16,0", fill="none", stroke="#e8f6fb", sw=3, op=0.7))
+    # cobbled squares where the houses gather, and loose cobbles elsewhere
+    rnd0 = p.rnd
+    for (x, y, w, h) in [(40, 330, 250, 160), (520, 430, 170, 120), (150, 760, 380, 150), (620, 760, 300, 150), (1040, 700, 260, 200), (1120, 300, 170, 90)]:
+        d.add(rect(x, y, w, h, 26, fill="#dbc9ad", op=0.7))
+        for _ in range(int(w * h / 2400)):
+            d.add(ell(x + 14 + rnd0.uniform(0, w - 28), y + 10 + rnd0.uniform(0, h - 20), 9, 6, fill="#cdb99d", op=0.7))
+    for _ in range(50):
+        x, y = rnd0.uniform(0, W), rnd0.uniform(320, H)
+        d.add(ell(x, y, rnd0.uniform(8, 14), rnd0.uniform(5, 8), fill="#dbc9ad", op=0.6))
+    # piers
+    for px, top, ln in [(330, 120, 200), (600, 90, 190)]:
+        d.add(rect(px, top, 46, ln, 4, fill="#b88a56", stroke="#7a5236", sw=3))
+        for k in range(ln // 20 - 1):
+            d.add(path(f"M{px + 2},{top + 20 + k * 20}L{px + 44},{top + 20 + k * 20}", stroke="#a77a48", sw=2))
     p.road()
     rnd = p.rnd
     p.items.append((150, lighthouse(70, 235)))
-    for bx, by, c in [(560, 120, "#d9534f"), (860, 190, "#3f8fc7"), (230, 170, "#f3c96b"), (1000, 90, "#ffffff")]:
+    for bx, by, c in [(520, 120, "#d9534f"), (760, 190, "#3f8fc7"), (230, 170, "#f3c96b"), (1060, 90, "#ffffff"), (905, 360, "#d9534f")]:
         p.items.append((by, sailboat(bx, by, 0.8, c)))
+    # terraces of tall houses along the lanes
+    for row_y, xs in [(440, range(40, 300, 52)), (830, range(170, 520, 52)), (830, range(640, 920, 52)), (790, range(1060, 1300, 52))]:
+        p.some(lambda x, y: townhouse(x, y, 0.9, *cols[int(x / 52) % 5]), [(x, row_y) for x in xs], 24, 90)
     cols = [("#f4b9a0", "#c46a45"), ("#a9d3ef", "#3f8fc7"), ("#fff0a8", "#d9534f"), ("#ffffff", "#b5533c"), ("#f3c96b", "#7a6a8a")]
 
     def pick(x, y):
         if y < 330:
             return None
         r = rnd.random()
-        if r < 0.5:
+        if r < 0.45:
             wall, roof = rnd.choice(cols)
             s = rnd.uniform(0.8, 1.0)
             return 40 * s, 90 * s, p.inst(townhouse, s, wall, roof)
-        if r < 0.7:
+        if r < 0.62:
+            s = rnd.uniform(0.7, 0.9)
+            return 34 * s, 96 * s, p.inst(round_tree, s, rnd=rnd)
+        if r < 0.78:
             return 18, 30, p.inst0(barrel)
-        if r < 0.85:
+        if r < 0.9:
             return 20, 30, p.inst0(crate)
         return 20, 10, p.inst0(lifebuoy)
-    p.scatter(120, pick)
+    p.scatter(80, pick)
     p.flush()
     for _ in range(5):
         x, y = rnd.uniform(100, 1200), rnd.uniform(40, 200)
@@ -483,11 +531,13 @@ def ch4(p):
         d.add(mountain(x, 260, w, h, c, "#658084"))
     d.add(path("M-20,240Q300,200 640,250T1300,235L1300,300L-20,300Z", fill="#f4f9fc"))
     patches(p, ["#e1eef6", "#ffffff", "#cee8f4"], 24, 60, 150, 0.7, 300, H)
-    # frozen lake
-    d.add(path(blob(330, 790, 150, 70, p.rnd, 11, 0.1), fill="#cee8f4"))
-    d.add(path(blob(330, 786, 134, 58, p.rnd, 11, 0.1), fill=d.lin([(0, "#d3ecf7"), (1, "#a9d6ee")])))
+    # a frozen lake where the road leaves room for it
+    lx, ly = next(((x, y) for x, y in [(330, 790), (1060, 790), (640, 800), (560, 470), (180, 800)] if R.dist_to(p.line, x, y) > 150), (640, 900))
+    d.add(path(blob(lx, ly, 120, 60, p.rnd, 11, 0.1), fill="#cee8f4"))
+    d.add(path(blob(lx, ly - 4, 106, 50, p.rnd, 11, 0.1), fill=d.lin([(0, "#d3ecf7"), (1, "#a9d6ee")])))
     for k in range(3):
-        d.add(path(f"M{250 + k * 50},{760 + k * 8}l40,14", stroke="#ffffff", sw=4, op=0.8))
+        d.add(path(f"M{lx - 70 + k * 45},{ly - 24 + k * 8}l36,12", stroke="#ffffff", sw=4, op=0.8))
+    p.keep_out.append((lx - 120, ly - 60, lx + 120, ly + 60))
     p.road(dashes=False)
     for off in (-12, 12):
         d.add(path(offset_line(inner(p.line), off), fill="none", stroke="#a9d6ee", sw=3))
@@ -501,12 +551,15 @@ def ch4(p):
         if r < 0.55:
             s = rnd.uniform(0.8, 1.2)
             return 26 * s, 130 * s, p.inst(pine, s, "#4f8577", "#497d70", "#78a59f", "#6b4a36", snow="#ffffff")
-        if r < 0.72:
+        if r < 0.64:
             s = rnd.uniform(0.7, 1.0)
-            return 24 * s, 24 * s, p.inst(rock, s, "#78a59f", "#658084", "#ffffff", rnd)
-        if r < 0.8:
+            return 24 * s, 24 * s, p.inst(rock, s, "#9fbcc8", "#78a59f", "#ffffff", rnd)
+        if r < 0.75:
+            return 14, 10, p.inst0(snowdrift)
+        if r < 0.79:
             return 18, 60, p.inst0(snowman)
-        return 14, 10, p.inst0(snowdrift)
+        s = rnd.uniform(0.55, 0.75)
+        return 26 * s, 130 * s, p.inst(pine, s, "#4f8577", "#497d70", "#78a59f", "#6b4a36", snow="#ffffff")
     p.scatter(130, pick)
     p.flush()
     for _ in range(70):
@@ -920,6 +973,16 @@ def moon_plant(x, y):
 LANDS = [ch0, ch1, ch2, ch3, ch4, ch5, ch6, ch7, ch8, ch9]
 
 
+def seam_mist(d, x0, seam):
+    """A soft light along the join between two lands: both panels fade to the same haze at the
+    edge they share, which takes the hardness out of the cut."""
+    inward = 1 if x0 == 0 else -1
+    band = 90
+    x = x0 if inward > 0 else x0 - band
+    stops = [(0, "#fffaf0", 0.45), (1, "#fffaf0", 0)] if inward > 0 else [(0, "#fffaf0", 0), (1, "#fffaf0", 0.45)]
+    d.add(rect(x, 0, band, H, fill=d.lin(stops, x, 0, x + band, 0, units=True)))
+
+
 def offset_line(line, off, step=3):
     """The road's centre line shifted sideways by off pixels (rails, ski tracks)."""
     pts = []
@@ -937,6 +1000,8 @@ def build(out_dir):
     for ch, fn in enumerate(LANDS):
         p = Panel(ch)
         fn(p)
+        seam_mist(p.d, 0, ch)
+        seam_mist(p.d, W, ch + 1)
         size = p.d.save(os.path.join(out_dir, f"chapter_{ch}.svg"))
         entries.append(p.manifest())
         print(f"chapter_{ch}.svg {size // 1024} KB buttons={p.buttons}")

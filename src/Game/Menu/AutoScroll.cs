@@ -17,7 +17,23 @@ public sealed class AutoScroll : Behaviour
     public float smoothTime = 0.1f;
     public Vector2 velocity;
 
-    protected override void Awake() => instance = this;
+    float firstTarget;
+
+    protected override void Awake()
+    {
+        instance = this;
+        firstTarget = target;
+    }
+
+    /// <summary>Back to the first page (a dialog that opens again starts from its beginning).</summary>
+    public void Rewind()
+    {
+        count = 0;
+        isScroll = false;
+        velocity = Vector2.Zero;
+        if (firstTarget > 0) target = firstTarget;
+        if (contentPanel is not null) contentPanel.localPosition = contentPanel.localPosition with { X = 0 };
+    }
 
     public void SetAutoScroll()
     {

@@ -178,6 +178,7 @@ public sealed class GameMenu : Behaviour
         Sound("Dialog");
         if (dialog_Info is null) return;
         dialog_Info.SetActive(true);
+        dialog_Info.GetComponentInChildren<AutoScroll>(true)?.Rewind();
         if (dialog_Info.transform.childCount > 1) dialog_Info.transform.GetChild(1).gameObject.GetComponent<SpineGraphic>()?.SetSkeletonAnimation_DontLoop("in");
     }
 

@@ -55,9 +55,9 @@ public sealed class Map : Behaviour
     IEnumerator ChangeImage(float time)
     {
         yield return new WaitForSeconds(time);
-        if (img is not null && raw is not null)
+        if (img is not null)
         {
-            raw.texture = img;
+            if (raw is not null) raw.texture = img;
             if (img.name == "null") enabled = false;
         }
         if (isSetPos && raw is not null)

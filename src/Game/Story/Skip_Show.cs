@@ -1,4 +1,3 @@
-using Engine.Tweening;
 using Game.Menu;
 
 namespace Game.Story;
@@ -18,7 +17,7 @@ public sealed class Skip_Show : Behaviour
         if (LevelManager.instance?.loading is { } loading)
         {
             loading.gameObject.SetActive(true);
-            loading.FadeTo(1f, 0f);
+            loading.color = loading.color with { a = 1f };
         }
         if (GameMenu.instance is not { } menu) return;
         foreach (var scene in menu.lstShow_Scene) scene.SetActive(false);

@@ -90,16 +90,25 @@ public class MapArtTests
     }
 
     [Fact]
-    public void The_four_joints_come_in_parts_of_full_map_height()
+    public void The_four_joints_come_as_a_frame_and_two_halves_of_full_map_height()
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(SvgRoot, "map", "manifest.json")));
         var joints = doc.RootElement.GetProperty("joints").EnumerateArray().ToArray();
         Assert.Equal([1, 2, 3, 4], joints.Select(j => j.GetProperty("joint").GetInt32()));
+        Vector2 SizeOf(string file) => SpriteLibrary.ReadSize(File.ReadAllText(Path.Combine(SvgRoot, file)));
         foreach (var j in joints)
         {
-            var files = new[] { j.GetProperty("frame").GetString()!, j.GetProperty("a").GetProperty("file").GetString()!, j.GetProperty("b").GetProperty("file").GetString()! };
-            foreach (var file in files)
-                Assert.Equal(new Vector2(360, 960), SpriteLibrary.ReadSize(File.ReadAllText(Path.Combine(SvgRoot, file))));
+            // Joint n opens the way into chapter n (levels 10n+1 on).
+            int n = j.GetProperty("joint").GetInt32();
+            Assert.Equal([n - 1, n], j.GetProperty("between").EnumerateArray().Select(e => e.GetInt32()));
+            Assert.Equal(new Vector2(360, 960), SizeOf(j.GetProperty("frame").GetString()!));
+            // The moving parts are the frame's left and right halves.
+            foreach (var (part, x) in new[] { ("a", 0f), ("b", 180f) })
+            {
+                var p = j.GetProperty(part);
+                Assert.Equal(new Vector2(180, 960), SizeOf(p.GetProperty("file").GetString()!));
+                Assert.Equal(new Vector2(x, 0), Point(p.GetProperty("at")));
+            }
         }
         var extra = joints[2].GetProperty("extra").GetProperty("file").GetString()!;
         Assert.Equal(new Vector2(360, 200), SpriteLibrary.ReadSize(File.ReadAllText(Path.Combine(SvgRoot, extra))));

@@ -14,9 +14,37 @@ public sealed class MapLayout
 
     public sealed record Chapter(int Index, string Art, Vector2[] Buttons, Vector2 Marker, Vector2 Title, Vector2 Tv, Vector2[] Coins);
 
+    /// <summary>
+    /// How a moving part of a joint stands open, in the part's own pixels (y down): moved, scaled
+    /// and turned (degrees clockwise) about a pivot (the part's centre when not given), faded.
+    /// </summary>
+    public sealed record JointPose(Vector2 Move, Vector2 Scale, float Rotate, Vector2? Pivot, float Fade)
+    {
+        public static readonly JointPose Closed = new(Vector2.Zero, Vector2.One, 0, null, 1);
+    }
+
+    /// <summary>Joint k's two parts (a on the left of the boundary, b on its right) when open.</summary>
+    public sealed record Joint(int Index, JointPose A, JointPose B);
+
     public IReadOnlyList<Chapter> Chapters { get; }
 
-    MapLayout(IReadOnlyList<Chapter> chapters) => Chapters = chapters;
+    /// <summary>The four joints by index 1..4 (entry 0 unused); a joint the file lacks opens as built in.</summary>
+    public IReadOnlyList<Joint> Joints { get; }
+
+    MapLayout(IReadOnlyList<Chapter> chapters, IReadOnlyList<Joint> joints)
+    {
+        Chapters = chapters;
+        Joints = joints;
+    }
+
+    /// <summary>How the joints open when the map's file says nothing of them.</summary>
+    public static Joint BuiltInJoint(int k) => k switch
+    {
+        1 => new(1, new(new(-120, 0), new(0.5f, 1), 0, null, 1), new(new(120, 0), new(0.5f, 1), 0, null, 1)),
+        2 => new(2, new(Vector2.Zero, Vector2.One, 90, null, 1), new(Vector2.Zero, Vector2.One, -90, null, 1)),
+        3 => new(3, new(Vector2.Zero, new(0.15f, 1), 0, new(102, 480), 1), new(Vector2.Zero, new(0.15f, 1), 0, new(78, 480), 1)),
+        _ => new(k, new(new(-140, 0), Vector2.One, 0, null, 0.5f), new(new(140, 0), Vector2.One, 0, null, 0.5f)),
+    };
 
     /// <summary>From the panel's pixels (y down, origin top-left) to its centre (y up).</summary>
     public static Vector2 FromCentre(Vector2 p) => new(p.X - PanelWidth / 2, PanelHeight / 2 - p.Y);
@@ -24,6 +52,7 @@ public sealed class MapLayout
     public static MapLayout Load(string? manifest)
     {
         var chapters = new Chapter[10];
+        var joints = new Joint[5];
         if (manifest is not null)
         {
             try
@@ -32,6 +61,12 @@ public sealed class MapLayout
                 if (doc.RootElement.TryGetProperty("chapters", out var list))
                     foreach (var e in list.EnumerateArray())
                         if (Read(e) is { } c && c.Index is >= 0 and < 10) chapters[c.Index] = c;
+                if (doc.RootElement.TryGetProperty("joints", out var jl))
+                    foreach (var e in jl.EnumerateArray())
+                    {
+                        int k = e.GetProperty("joint").GetInt32();
+                        if (k is >= 1 and <= 4) joints[k] = new Joint(k, Pose(e, "a"), Pose(e, "b"));
+                    }
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
             {
@@ -39,7 +74,18 @@ public sealed class MapLayout
             }
         }
         for (int i = 0; i < 10; i++) chapters[i] ??= BuiltIn(i);
-        return new MapLayout(chapters);
+        for (int k = 0; k <= 4; k++) joints[k] ??= BuiltInJoint(Math.Max(1, k));
+        return new MapLayout(chapters, joints);
+    }
+
+    static JointPose Pose(JsonElement joint, string part)
+    {
+        if (!joint.TryGetProperty(part, out var p) || !p.TryGetProperty("open", out var o)) return JointPose.Closed;
+        var move = Point(o, "move") ?? Vector2.Zero;
+        var scale = Point(o, "scale") ?? Vector2.One;
+        float rotate = o.TryGetProperty("rotate", out var r) ? r.GetSingle() : 0;
+        float fade = o.TryGetProperty("fade", out var f) ? f.GetSingle() : 1;
+        return new JointPose(move, scale, rotate, Point(o, "pivot"), fade);
     }
 
     static Chapter? Read(JsonElement e)

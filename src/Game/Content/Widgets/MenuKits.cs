@@ -93,7 +93,7 @@ public static partial class WidgetKits
     /// its end "end_intro" hands over to the map. It lasts <see cref="IntroLength"/> seconds.
     /// </summary>
     public static SkeletonData Intro() => Cached("intro", () =>
-        new SkeletonBuilder("intro", 1280, 720).Bone("sky").Bone("ornament", null, 0, 190).Bone("sparkle", null, 0, 190).Bone("prompt", null, 0, -250)
+        new SkeletonBuilder("intro", 1280, 720).Bone("sky").Bone("ornament", null, 0, 190).Bone("sparkle", null, 0, 190).Bone("prompt", null, 0, -150)
             .Slot("sky", "sky", "ui/found_glow", 1400, 900, color: new Color(1f, 0.95f, 0.8f, 0.18f))
             .Slot("ornament", "ornament", MenuArt.Pick("map/title_ornament", "ui/ribbon"), 760, 220)
             .Slot("sparkle", "sparkle", "ui/sparkle", 90, 90, 300, 60)

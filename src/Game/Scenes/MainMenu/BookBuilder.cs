@@ -24,6 +24,20 @@ public static class BookBuilder
         ("Setting off", 545, "With a bag, a lantern and a brave heart, the child set off along the winding road. Where will it lead?", 546),
     ];
 
+    static readonly string[] Tales =
+    [
+        "In the meadow the child helped the villagers find all that the spring wind had scattered.",
+        "A lantern fox led the way through the whispering trees to an old oak that kept a secret.",
+        "At the harbour a kind captain lent a little sailboat to cross the bay.",
+        "In the bright lanes of the bazaar a lamp seller told a riddle about the sun stone.",
+        "On Frostpeak a sled carried the child over the glittering pass.",
+        "A bubble submarine dived to the coral gardens where the shells sing.",
+        "The drawbridge came down and the castle's banners welcomed a brave new guest.",
+        "A hot-air balloon drifted between the floating islands above the clouds.",
+        "A rattling mine cart rolled deep into the glowing caverns.",
+        "Under the great telescope, a comet showed the way home.",
+    ];
+
     public static Books Build(GameObject canvas, GameMenu menu, LevelManager manager, ArtCatalogue art)
     {
         var root = canvas.Node("Book", UiAnchor.Stretch);
@@ -34,7 +48,9 @@ public static class BookBuilder
         root.Blocker("Dim", 0.6f);
         var spread = root.Node("Spread", UiAnchor.Center, 0, -10, W, H);
         spread.Picture("Open", MenuArt.Pick("menu/book_open", "ui/panel"), UiAnchor.Stretch);
-        spread.Picture("Locked", MenuArt.Pick("menu/book_page_locked", "ui/panel_dark"), UiAnchor.Center, PictureAt.X, PictureAt.Y, PictureSize.X, PictureSize.Y);
+        // Under the pages' pictures: what a locked chapter page shows until its picture covers it.
+        var locked = spread.Picture("Locked", MenuArt.Pick("menu/book_page_locked", "ui/panel_dark"), UiAnchor.Center, PictureAt.X, PictureAt.Y, PictureSize.X, PictureSize.Y);
+        locked.gameObject.Label("Hint", "Open this chapter's gift box to see its picture.", 22, UiAnchor.Bottom, 0, 36, 360, 56, Ui.Cream, outline: Ui.Ink, key: 547);
 
         for (int i = 0; i < Opening.Length; i++)
         {
@@ -46,7 +62,7 @@ public static class BookBuilder
         {
             string place = art.Places.GetValueOrDefault(c, "");
             var page = Page(spread, StoreKeys.Chap(c + 1), MenuArt.BookPicture(c), "Chapter " + (c + 1) + ": " + place, 0,
-                "Win this chapter's stories to fill its gift box. Opening the box puts the chapter's picture on this page.", 547);
+                Tales[c], 570 + c);
             page.GetComponent<Image>()!.enabled = false;
             books.lstBooks.Add(page);
             books.lstImage.Add(page);

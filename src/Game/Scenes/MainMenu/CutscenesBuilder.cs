@@ -26,7 +26,7 @@ public static class CutscenesBuilder
             back.sprite = Engine.Hosting.GameHost.Current.Sprites.Get("ui/black");
             back.raycastTarget = true;
             scene.Rect().Stretch(-200, -200, -200, -200);
-            var look = new WidgetKits.CutsceneLook(cut.Index, cut.Animation, cut.Length, cut.Index is 7 or 9);
+            var look = new WidgetKits.CutsceneLook(cut.Index, cut.Animation, cut.Length, cut.Index is 7);
             var film = scene.Node("Film", UiAnchor.Stretch).Inset(200, 200, 200, 200);
             var skeleton = film.AddComponent<Engine.Skeleton.SkeletonGraphic>();
             skeleton.skeletonData = WidgetKits.Cutscene(look);

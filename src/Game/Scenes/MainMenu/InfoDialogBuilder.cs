@@ -26,7 +26,8 @@ public static class InfoDialogBuilder
         root.Blocker("Dim", 0.55f);
         var (dialog, content) = root.Dialog("Dialog", WidgetKits.Dialog("menu-info", 680, 460, "About", null, null, ["idle"]), 680, 460, "About", titleKey: 520);
 
-        var view = content.Node("Pages", UiAnchor.Center, 0, 10, PageW, PageH);
+        // Pivoted on its left edge, so that the strip's local x is 0 on the first page and −w·k on page k.
+        var view = content.Node("Pages", UiAnchor.Center, 0, 10, PageW, PageH).Pivot(0, 0.5f);
         view.AddComponent<RectMask2D>();
         var strip = view.Node("Strip", UiAnchor.Left, 0, 0, PageW * Pages.Length, PageH);
         strip.Rect().pivot = new Vector2(0, 0.5f);

@@ -11,10 +11,10 @@ namespace Game.Scenes.MainMenu;
 /// </summary>
 public static class JointsBuilder
 {
-    public static void Build(GameObject content, GameMenu menu)
+    public static void Build(GameObject content, GameMenu menu, MapLayout layout)
     {
         var joints = content.Node("Joints", UiAnchor.Stretch);
-        var kits = new[] { WidgetKits.Joint1(), WidgetKits.Joint2(), WidgetKits.Joint3(), WidgetKits.Joint4() };
+        var kits = new[] { WidgetKits.Joint1(layout.Joints[1]), WidgetKits.Joint2(layout.Joints[2]), WidgetKits.Joint3(layout.Joints[3]), WidgetKits.Joint4(layout.Joints[4]) };
         for (int k = 1; k <= 4; k++)
         {
             var joint = joints.Widget("Joint" + k, kits[k - 1], UiAnchor.Left, k * MapLayout.PanelWidth, 0, 360, MapLayout.PanelHeight);

@@ -7,8 +7,8 @@ using Game.Scenes.Shared;
 namespace Game.Scenes.MainMenu;
 
 /// <summary>
-/// The "MainMenu" scene: the menu controller first (it chooses title or map as the scene is
-/// created), the sound manager with the theme, the ten chapter tracks and the story bank, the map
+/// The "MainMenu" scene: the sound manager with the theme, the ten chapter tracks and the story
+/// bank, the menu controller (it chooses title or map as the scene is created), the map
 /// housekeeper, then one canvas with, bottom to top: the map, the title screen, the gift show,
 /// the book, the settings, information and rating dialogs, the loading cover, the chapter
 /// cutscenes and the black fade. Each area has its own builder.
@@ -28,12 +28,13 @@ public static class MainMenuScene
 
     public static void Build(ArtCatalogue art, MapLayout layout)
     {
-        // Made first, so that it is created before any other object of the scene starts.
+        // The sound manager first, so that its sources are awake when the menu starts the theme;
+        // the menu next, so that it is created before the rest of the scene.
+        var sounds = SoundsBuilder.Build(GameAudio.Effects, MenuMusic, [], StoryBankSize);
         var menu = new GameObject("GameMenu").AddComponent<GameMenu>();
+        menu.soundsManager = sounds;
         ServicesBuilder.Build();
         ServicesBuilder.Camera(new Color(0.1f, 0.08f, 0.14f, 1));
-        var sounds = SoundsBuilder.Build(GameAudio.Effects, MenuMusic, [], StoryBankSize);
-        menu.soundsManager = sounds;
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
         new GameObject("FPSDisplay").AddComponent<FPSDisplay>();
 
