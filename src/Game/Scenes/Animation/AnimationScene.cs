@@ -20,7 +20,8 @@ public static class AnimationScene
     {
         ServicesBuilder.Build();
         ServicesBuilder.Camera(new Color(0.1f, 0.08f, 0.14f, 1));
-        var sounds = SoundsBuilder.Build(GameAudio.Effects, [], [], StoryTracks.BankSize);
+        // The bank holds only this chapter's tracks: the scene makes and keeps no others.
+        var sounds = SoundsBuilder.Build(GameAudio.Effects, [], [], StoryTracks.BankSize, StoryTracks.ForChapter(AnimationManager.Chapter).ToArray());
 
         var director = new GameObject("AnimationManager").AddComponent<AnimationManager>();
         director.soundManager = sounds;
