@@ -101,14 +101,14 @@ public abstract class SpineManager : Behaviour
     static void WinDialog()
     {
         if (Director is not { } d) return;
-        string key = StoreKeys.PlayedStage(Chapter);
-        if (Prefs.HasKey(key))
+        // The chapter's reward is marked as given by the claim itself (with its coins), not here:
+        // an episode left before the claim offers it again next time.
+        if (Prefs.HasKey(StoreKeys.PlayedStage(Chapter)))
         {
             d.win1?.SetActive(false);
             d.win2?.SetActive(true);
             d.Enable_LstButton_Win2();
         }
-        else Prefs.SetInt(key, 0);
         d.Win();
         Sounds("Dialog");
         d.spine_Win?.SetSkeletonAnimation_DontLoop("in");
@@ -128,7 +128,6 @@ public abstract class SpineManager : Behaviour
         if (Prefs.HasKey(key)) d.Load_MainMenu(0.65f);
         else
         {
-            Prefs.SetInt(key, 0);
             d.Win();
             Sounds("Dialog");
             d.spine_Win?.SetSkeletonAnimation_DontLoop("in");
