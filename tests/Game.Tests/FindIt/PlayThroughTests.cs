@@ -19,6 +19,16 @@ public class PlayThroughTests
     public void All_100_levels_can_be_played_in_order_from_a_fresh_start_through_the_map()
     {
         using var game = new LevelGame();
+        // After every scene the store holds together: hearts 0..5, no debt, every level below the highest open.
+        var broken = new List<string>();
+        game.Host.Scenes.Loaded += scene =>
+        {
+            int hearts = game.Store.GetInt(StoreKeys.Heart), coins = game.Store.GetInt(StoreKeys.Coin), highest = game.Store.GetInt(StoreKeys.HighestLevel);
+            if (hearts is < 0 or > 5) broken.Add($"{scene.name}: {hearts} hearts");
+            if (coins < 0) broken.Add($"{scene.name}: {coins} coins");
+            for (int n = 1; n < highest; n++)
+                if (!game.Store.HasKey(StoreKeys.Lv(n))) broken.Add($"{scene.name}: level {n} below {highest} is closed");
+        };
         game.StartMenu();
         if (MapSteps.Menu.btnSkipIntro is { activeInHierarchy: true } play) game.Press(LevelGame.HitAreaOf(play));
         Assert.True(game.Driver.Until(() => game.ActiveScene == "Animation", 10), "the first launch did not open the opening episode");
@@ -68,5 +78,24 @@ public class PlayThroughTests
         Assert.Equal(5, game.Store.GetInt(StoreKeys.Heart));
         // Every chapter's gift box filled on the way; all but the last were opened on the map.
         for (int n = 1; n <= 9; n++) Assert.Equal(4, game.Store.GetInt(StoreKeys.Gift(n)));
+
+        // Then every television replays its whole chapter, to the finale.
+        for (int chapter = 0; chapter < StoryLevels.ChapterCount; chapter++)
+        {
+            Assert.Equal("MainMenu", game.ActiveScene);
+            game.ClearMap();
+            var tv = Engine.EngineObject.FindObjectsOfType<TVShow>(true).FirstOrDefault(t => t.NumAnim == chapter)
+                ?? throw new InvalidOperationException($"no television for chapter {chapter}");
+            tv.Btn_TVShow_Click();
+            Assert.True(game.Driver.Until(() => game.ActiveScene == "Animation", 2), $"the television of chapter {chapter} did not start its replay");
+            game.Frames(2);
+            Assert.True(TVShow.isFullAnim);
+            int picks = game.PlayEpisode(timeout: 400);
+            Assert.Equal(new[] { 3, 3, 3, 3, 3, 5, 4, 4, 2, 1 }[chapter], picks);
+            Assert.True(game.Driver.Until(() => game.ActiveScene == "MainMenu", 5), $"the replay of chapter {chapter} did not lead back to the map");
+            game.Frames(2);
+        }
+        Assert.False(game.Store.HasKey(StoreKeys.Lv(102)), "a replay opened a level");
+        Assert.True(broken.Count == 0, string.Join("\n", broken));
     }
 }

@@ -48,16 +48,22 @@ public static class StorySteps
 
     /// <summary>
     /// Plays the open episode to its end with right picks: cutscenes run (or are skipped), the win
-    /// dialog's plain claim and then its map button are taken; returns when another scene is open.
+    /// dialog's plain claim and then its map button are taken; returns, when another scene is open,
+    /// the number of items picked.
     /// </summary>
-    public static void PlayEpisode(this LevelGame game, bool skipCutscenes = true, double timeout = 200)
+    public static int PlayEpisode(this LevelGame game, bool skipCutscenes = true, double timeout = 200)
     {
         double waited = 0;
+        int picks = 0;
         while (game.ActiveScene == "Animation")
         {
             if (waited > timeout) throw new InvalidOperationException($"the episode of chapter {Prefs.GetInt(StoreKeys.NumAnim)} did not end in {timeout} s");
             var director = AnimationManager.instance;
-            if (Offered().Length > 0) game.Pick(right: true);
+            if (Offered().Length > 0)
+            {
+                game.Pick(right: true);
+                picks++;
+            }
             else if (skipCutscenes && director?.skipIcon is { activeInHierarchy: true } skip) game.Press(LevelGame.HitAreaOf(skip));
             else if (director?.Dialog_Win is { activeSelf: true })
             {
@@ -73,5 +79,6 @@ public static class StorySteps
             game.Step(0.25);
             waited += 0.25;
         }
+        return picks;
     }
 }
