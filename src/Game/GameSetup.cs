@@ -60,7 +60,13 @@ public static class GameSetup
             host.Templates.Register("Map_" + row.Level, () => BoardTemplate.Build(BoardPlanner.Plan(row, Art)));
         }
         host.TargetFrameRate = 60;
-        if (options.Scenario is { } scenario)
+        if (options.Scenario is { } story && Array.IndexOf(Dev.DevStoryScenario.Names, story) >= 0)
+        {
+            var dev = new GameObject("DevStoryScenario").AddComponent<Dev.DevStoryScenario>();
+            dev.scenario = story;
+            EngineObject.DontDestroyOnLoad(dev.gameObject);
+        }
+        else if (options.Scenario is { } scenario)
         {
             var dev = new GameObject("DevScenario").AddComponent<Dev.DevScenario>();
             dev.scenario = scenario;

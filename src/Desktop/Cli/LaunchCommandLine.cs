@@ -63,7 +63,8 @@ public static class LaunchCommandLine
         var scenario = new Option<string?>("--scenario")
         {
             Description = "Developer: with --level, play a scripted moment for a screenshot (" + string.Join(", ", Game.Dev.DevScenario.Names)
-                + "); with --map, a moment of the map (" + string.Join(", ", Game.Dev.DevScenario.MapNames) + ")",
+                + "); with --map, a moment of the map (" + string.Join(", ", Game.Dev.DevScenario.MapNames) + "); with --episode or --replay, a moment of the story ("
+                + string.Join(", ", Game.Dev.DevStoryScenario.Names) + ")",
             HelpName = "NAME",
         };
         var setting = new Option<string[]>("--setting")

@@ -16,7 +16,7 @@ namespace Game.Scenes.Animation;
 /// </summary>
 public static class ChapterBuilder
 {
-    public const float ItemSize = 176;
+    public const float ItemSize = 150;
 
     public static GameObject Build(GameObject parent, AnimationManager director, int chapter)
     {
@@ -110,10 +110,10 @@ public static class ChapterBuilder
     /// <summary>The box that frames the offer, and per stage its group of item buttons.</summary>
     static void BuildItems(GameObject root, Controller controller, SpineAnimation actor, StoryScript script)
     {
-        var box = root.Widget("spine_items", WidgetKits.ItemBox(780, 230), UiAnchor.Bottom, 0, 118, 780, 230, "idle");
+        var box = root.Widget("spine_items", WidgetKits.ItemBox(660, 196), UiAnchor.Bottom, 0, 104, 660, 196, "idle");
         box.gameObject.SetActive(false);
         controller.spine_items = box;
-        var items = root.Node("Items", UiAnchor.Bottom, 0, 126, 780, 230);
+        var items = root.Node("Items", UiAnchor.Bottom, 0, 110, 660, 196);
         int count = script.Chapter is >= 0 and <= 9 ? StoryRules.StageCounts[script.Chapter] : 0;
         for (int k = 0; k < count; k++)
         {
@@ -124,7 +124,7 @@ public static class ChapterBuilder
                 int n = stage.Items.Count;
                 for (int i = 0; i < n; i++)
                 {
-                    float x = (i - (n - 1) / 2f) * 250;
+                    float x = (i - (n - 1) / 2f) * 205;
                     controller.lstButtonItems.Add(ItemButton(group, actor, stage.Items[i], x));
                 }
             }
@@ -142,7 +142,7 @@ public static class ChapterBuilder
         status.NumSound = item.Track;
         status.outcome = item.Animation;
         status.objIMG = card.gameObject.Picture("objIMG", StoryLibrary.PickArt(item.Art), UiAnchor.Center, 0, 10, ItemSize * 0.72f, ItemSize * 0.72f).gameObject;
-        card.gameObject.Label("Name", item.Label, 22, UiAnchor.Bottom, 0, -18, ItemSize + 40, 34, Ui.Ink);
+        card.gameObject.Label("Name", item.Label, 20, UiAnchor.Bottom, 0, -16, ItemSize + 40, 30, Ui.Ink);
         var button = card.gameObject.AddComponent<Button>();
         button.onClick.AddListener(status.CheckAnimStatus);
         button.onClick.AddListener(() => actor.SetAnimation(item.Animation));

@@ -16,6 +16,9 @@ public static class EndingsBuilder
     public static void Build(GameObject parent, AnimationManager director)
     {
         var fail = parent.Widget("fail", WidgetKits.FailPop(), UiAnchor.Center, 0, 60, 520, 320);
+        // The splash carries its word; it pops and fades with it.
+        fail.gameObject.Node("Word", UiAnchor.Stretch).FollowBone("pop", "splash")
+            .Label("Text", "Oops!", 56, UiAnchor.Center, 0, 0, 300, 90, Ui.Cream, outline: Ui.Ink, key: 807);
         fail.gameObject.SetActive(false);
         director.fail = fail.anim;
 

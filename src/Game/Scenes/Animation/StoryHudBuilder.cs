@@ -10,7 +10,7 @@ public static class StoryHudBuilder
     /// <summary>The prompt above the offered items and the 15-second decision clock.</summary>
     public static void BuildChoice(GameObject parent, AnimationManager director)
     {
-        var panel = parent.Node("Panel_Choice_Items", UiAnchor.Bottom, 0, 262, 620, 56);
+        var panel = parent.Node("Panel_Choice_Items", UiAnchor.Bottom, 0, 232, 560, 52);
         panel.Picture("Plate", "ui/tooltip", UiAnchor.Stretch, color: new Color(1, 1, 1, 0.92f));
         panel.Label("Prompt", "Which one will help?", 28, UiAnchor.Stretch, 0, 0, 0, 0, Ui.Ink, key: 800);
         panel.SetActive(false);
