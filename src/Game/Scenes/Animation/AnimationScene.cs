@@ -39,6 +39,8 @@ public static class AnimationScene
         StoryHudBuilder.BuildChoice(content, director);
         var caption = StoryHudBuilder.BuildCaption(content);
         CutsceneOverlayBuilder.Build(content, director, caption);
+        // Captions read over the cutscenes too, under the endings and the curtain.
+        caption.transform.SetAsLastSibling();
         foreach (var root in director.lstAnimation)
             if (root.GetComponentInChildren<SpineAnimation>(true)?.skeleton is { } actor) caption.sources.Add(actor);
 
