@@ -26,6 +26,11 @@ public static class StoryCompiler
                     b.Bone(part.Name, parent, part.X, part.Y, scaleX: part.Scale, scaleY: part.Scale);
                     HeroRig.AddTo(b, part.Name, part.Name + "_", 1f);
                     break;
+                case StoryPartKind.Figure when RigOf(part) is { } rig:
+                    // A character with its own rig file is jointed as the hero is, hips at (X, Y).
+                    b.Bone(part.Name, parent, part.X, part.Y);
+                    HeroRig.AddTo(b, part.Name, part.Name + "_", 1f, rig);
+                    break;
                 case StoryPartKind.Figure:
                     b.Bone(part.Name, parent, part.X, part.Y).Bone(part.Name + "_body", part.Name);
                     b.Slot(part.Name, part.Name + "_body", pickArt(part.Art), part.W, part.H, 0, part.H / 2, color: Setup(part));
@@ -43,9 +48,20 @@ public static class StoryCompiler
 
     static Color Setup(StoryPart part) => new(1, 1, 1, part.Hidden ? 0 : 1);
 
-    static IEnumerable<string> SlotsOf(StoryPart part) => part.Kind == StoryPartKind.Hero
-        ? HeroRig.Parts.Where(p => p.Art.Length > 0).Select(p => part.Name + "_" + p.Name)
+    /// <summary>The rig of a character drawn with one ("svg/" + its first art + "/rig.json"), or null.</summary>
+    static IReadOnlyList<HeroRig.Part>? RigOf(StoryPart part) =>
+        part.Kind == StoryPartKind.Figure && part.Art.Length > 0 ? HeroRig.PartsOf("svg/" + part.Art[0] + "/rig.json") : null;
+
+    static IReadOnlyList<HeroRig.Part>? Joints(StoryPart part) => part.Kind == StoryPartKind.Hero ? HeroRig.Parts : RigOf(part);
+
+    static IEnumerable<string> SlotsOf(StoryPart part) => Joints(part) is { } rig
+        ? rig.Where(p => p.Art.Length > 0).Select(p => part.Name + "_" + p.Name)
         : [part.Name];
+
+    static readonly string[] StrideBones = ["hip", "head", "leg_upper", "leg_upper_back", "leg_lower", "leg_lower_back", "arm_upper", "arm_upper_back", "arm_lower", "arm_lower_back"];
+
+    /// <summary>Whether a jointed figure has the limbs the stride and the wave move.</summary>
+    static bool Strides(StoryPart part) => Joints(part) is { } rig && StrideBones.All(n => rig.Any(p => p.Name == n));
 
     sealed class Pose
     {
@@ -61,8 +77,8 @@ public static class StoryCompiler
             poses[part.Name] = pose;
             k.Translate(part.Name, 0, 0, 0).Rotate(part.Name, 0, 0).Scale(part.Name, 0, 1, 1);
             foreach (var slot in SlotsOf(part)) k.Alpha(slot, 0, pose.Alpha);
-            if (part.Kind == StoryPartKind.Hero) HeroRig.Stand(k, part.Name + "_", 0);
-            if (part.Kind == StoryPartKind.Figure) k.Translate(part.Name + "_body", 0, 0, 0);
+            if (Strides(part)) HeroRig.Stand(k, part.Name + "_", 0);
+            if (part.Kind == StoryPartKind.Figure && RigOf(part) is null) k.Translate(part.Name + "_body", 0, 0, 0);
         }
         foreach (var beat in animation.Beats)
         {
@@ -132,7 +148,7 @@ public static class StoryCompiler
                     k.Scale(bone, t + 0.01f, p.Size * p.Facing, p.Size);
                     break;
                 case "wave":
-                    HeroRig.Idle(k, part.Name + "_", t, t + Math.Max(0, F(a[1])));
+                    if (Strides(part)) HeroRig.Idle(k, part.Name + "_", t, t + Math.Max(0, F(a[1])));
                     break;
                 case "shake":
                 {
@@ -150,14 +166,14 @@ public static class StoryCompiler
     static void Stride(AnimationBuilder k, StoryPart part, float from, float to)
     {
         if (to - from < 0.1f) return;
-        if (part.Kind == StoryPartKind.Hero)
+        if (Strides(part))
         {
             HeroRig.Walk(k, part.Name + "_", from, to);
             return;
         }
         // A prop is carried along, it does not hop.
         if (part.Kind != StoryPartKind.Figure) return;
-        string body = part.Name + "_body";
+        string body = RigOf(part) is null ? part.Name + "_body" : part.Name + "_hip";
         for (float t = from; t < to - 0.01f; t += 0.35f)
             k.Translate(body, t, 0, 0, KeyEase.OutQuad).Translate(body, Math.Min(to, t + 0.17f), 0, 9, KeyEase.InQuad);
         k.Translate(body, to, 0, 0);
