@@ -75,6 +75,28 @@ public class StoryMendTests
         Assert.Equal(4, game.Hearts);
     }
 
+    [Fact]
+    public void Staying_at_the_quit_question_keeps_the_story_paused_until_resume()
+    {
+        using var game = new LevelGame().WithPurse(100, 5);
+        game.StartEpisode(13);
+        var director = StorySteps.Director;
+        game.Press(director.btnPause!.gameObject);
+        game.Step(0.6);
+        game.Press(LevelGame.HitAreaOf(director.btn_Select_Level!.gameObject));
+        game.Step(0.5);
+        game.Press(director.quitConfirmation!.Obj_Cancel!);
+        game.Step(0.6);
+        Assert.True(director.isPause, "the story ran on behind its pause dialog");
+        Assert.True(director.Dialog_Pause!.activeSelf);
+        game.Press(LevelGame.HitAreaOf(director.btn_Resume_Pause!.gameObject));
+        game.Step(0.6);
+        Assert.False(director.isPause);
+        Assert.False(director.Dialog_Pause.activeSelf);
+        Assert.False(AudioListener.pause);
+        Assert.Equal(5, game.Hearts);
+    }
+
     static AnimationManager WinDialog(LevelGame game)
     {
         game.StartEpisode(20);

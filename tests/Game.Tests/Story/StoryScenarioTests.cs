@@ -87,6 +87,8 @@ public class StoryScenarioTests
         Assert.True(game.UntilOffer());
         game.Pick(right: true);
         var director = StorySteps.Director;
+        game.Step(0.5);
+        Assert.Equal("stage3_right", Current);
         Assert.True(game.Driver.Until(() => director.Dialog_Win!.activeSelf, 8));
         Assert.False(director.win1!.activeSelf);
         Assert.True(director.win2!.activeSelf);

@@ -39,8 +39,10 @@ public static class StorySteps
     public static bool UntilOffer(this LevelGame game, double timeout = 40) =>
         game.Driver.Until(() => Offered().Length > 0 || game.ActiveScene != "Animation", timeout) && Offered().Length > 0;
 
+    /// <summary>Taps a right or a wrong item of the offer, once the items' box has slid in.</summary>
     public static void Pick(this LevelGame game, bool right)
     {
+        game.Step(0.4);
         var item = Offered().FirstOrDefault(s => (s.animStatus == AnimStatus.Win) == right)
             ?? throw new InvalidOperationException($"no {(right ? "right" : "wrong")} item offered");
         game.Press(item.gameObject);

@@ -113,7 +113,8 @@ public static class ChapterBuilder
         var box = root.Widget("spine_items", WidgetKits.ItemBox(660, 196), UiAnchor.Bottom, 0, 104, 660, 196, "idle");
         box.gameObject.SetActive(false);
         controller.spine_items = box;
-        var items = root.Node("Items", UiAnchor.Bottom, 0, 110, 660, 196);
+        // The items ride in the box: they slide in and away, and fade, with it.
+        var items = box.gameObject.Node("Items", UiAnchor.Stretch).FollowBone("box", "box", position: true);
         int count = script.Chapter is >= 0 and <= 9 ? StoryRules.StageCounts[script.Chapter] : 0;
         for (int k = 0; k < count; k++)
         {
