@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Engine.Rendering;
 
 namespace Game.Tests.Content;
@@ -93,5 +94,51 @@ public class StoryArtTests
         Assert.True(new FileInfo(file).Length < limit, $"{sprite} is {new FileInfo(file).Length} bytes");
         Assert.DoesNotContain("<text", text, StringComparison.Ordinal);
         Assert.DoesNotContain("href", text, StringComparison.Ordinal);
+    }
+
+    const string People = "head body arm_l arm_r leg_l leg_r";
+    const string Birds = "head body wing_l wing_r tail";
+
+    [Theory]
+    [InlineData("hazel", People)]
+    [InlineData("magpie", People)]
+    [InlineData("crumb", People)]
+    [InlineData("nettle", People)]
+    [InlineData("gull", People)]
+    [InlineData("saffi", People)]
+    [InlineData("marigold", People)]
+    [InlineData("zephyr", People)]
+    [InlineData("cinder", People)]
+    [InlineData("lumen", People)]
+    [InlineData("flurry", People)]
+    [InlineData("guard", People)]
+    [InlineData("rumble", People)]
+    [InlineData("jester", People)]
+    [InlineData("bearcub", People)]
+    [InlineData("squirrel", People + " tail")]
+    [InlineData("oona", Birds)]
+    [InlineData("goose", Birds)]
+    [InlineData("ducks", Birds)]
+    [InlineData("parrot", Birds)]
+    [InlineData("bats", Birds)]
+    [InlineData("tumble", "head body fin_l fin_r tail")]
+    [InlineData("inky", "head body fin_l fin_r tail")]
+    [InlineData("camel", "head body leg_l leg_r tail")]
+    [InlineData("stormcloud", "head body arm_l arm_r")]
+    public void Each_character_rig_hangs_together(string who, string parts)
+    {
+        var json = File.ReadAllText(Path.Combine(SvgRoot, "story", "chars", who + "_rig.json"));
+        Assert.Empty(MenuArtTests.RigProblems(json, SvgRoot));
+        using var doc = JsonDocument.Parse(json);
+        var named = doc.RootElement.GetProperty("parts").EnumerateArray().ToDictionary(p => p.GetProperty("name").GetString()!, p => p.GetProperty("file").GetString()!);
+        Assert.Equal(parts.Split(' ').Order(), named.Keys.Order());
+        foreach (var (part, file) in named)
+        {
+            Assert.Equal($"story/chars/{who}_{part}.svg", file);
+            var text = File.ReadAllText(Path.Combine(SvgRoot, file));
+            Assert.True(text.Length < 60 * 1024, $"{file} is {text.Length} bytes");
+            Assert.DoesNotContain("<text", text, StringComparison.Ordinal);
+            Assert.DoesNotContain("href", text, StringComparison.Ordinal);
+        }
     }
 }
