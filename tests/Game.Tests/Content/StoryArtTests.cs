@@ -63,6 +63,23 @@ public class StoryArtTests
         ("dome_door", 320, 420),
     ];
 
+    // each cutscene's layers, back to front
+    static readonly string[] Cutscenes =
+    [
+        "ch0_storybook: room people book pieces table",
+        "ch0_millwheel: sky mill wheel tracks",
+        "ch5_turtle: water jellies reef ride",
+        "ch5_wreck: water ship sub followers kelp",
+        "ch6_doors: hall door_l door_r frame",
+        "ch6_tower: sky magpie friends",
+        "ch7_flight: sky clouds rainbow balloon kite",
+        "ch7_storm: sky cloud balloon rain",
+        "ch8_cart: cave cart crystals chart night",
+        "finale_1: dome telescope compass pair",
+        "finale_2: sky beam lanterns village",
+        "finale_3: square friends critters dance front",
+    ];
+
     public static TheoryData<string, int, int> Files()
     {
         var data = new TheoryData<string, int, int>();
@@ -78,6 +95,11 @@ public class StoryArtTests
         data.Add("story/screens/banner_next", 720, 200);
         data.Add("story/screens/item_box", 560, 200);
         foreach (var (prop, width, height) in Props) data.Add($"story/props/{prop}", width, height);
+        foreach (var scene in Cutscenes)
+        {
+            var name = scene[..scene.IndexOf(':')];
+            foreach (var layer in scene[(scene.IndexOf(':') + 2)..].Split(' ')) data.Add($"story/cut/{name}_{layer}", 1280, 720);
+        }
         return data;
     }
 
