@@ -14,9 +14,10 @@ groups = {"level": lambda: level_art.build(MENU), "avatar": lambda: avatar_art.b
           "rig": lambda: rig_art.build(HERO),
           "story_items": lambda: story_items.build(os.path.join(STORY, "items"), os.path.normpath(ROOT)),
           "story_strips": lambda: story_strips.build(os.path.join(STORY, "bg")),
-          "story_screens": lambda: story_screens.build(os.path.join(STORY, "screens")),
           "story_props": lambda: story_props.build(os.path.join(STORY, "props")),
+          # the screens and the cutscenes paste in characters from their rig parts, so those come first
           "story_chars": lambda: story_chars.build(os.path.join(STORY, "chars")),
+          "story_screens": lambda: story_screens.build(os.path.join(STORY, "screens")),
           "story_cut": lambda: story_cut.build(os.path.join(STORY, "cut"))}
 
 if __name__ == "__main__":

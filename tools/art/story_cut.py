@@ -9,7 +9,6 @@ import story_props as props
 
 W, H = 1280, 720
 ART = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", "..", "src", "Game", "Assets", "svg"))
-_paste = [0]
 
 
 def mul(m, n):
@@ -52,8 +51,7 @@ def pose(s, rig, x, y, k=1.0, angles=None, flip=False, skip=()):
         if p["name"] in skip:
             continue
         m = mul(world(p["name"]), tr(-p["pivot"][0], -p["pivot"][1]))
-        _paste[0] += 1
-        tag = f"p{_paste[0]}_"
+        tag = s.uid("p") + "_"
         t = open(os.path.join(ART, p["file"])).read().strip()
         t = re.sub(r'id="(\w+)"', lambda g: f'id="{tag}{g.group(1)}"', t)
         t = re.sub(r'url\(#(\w+)\)', lambda g: f'url(#{tag}{g.group(1)})', t)
