@@ -139,8 +139,7 @@ def save_rig(d, who, files, layout):
         _, size, pivot = files[name]
         parts.append({"name": name, "file": f"story/chars/{who}_{name}.svg", "size": list(size), "pivot": list(pivot),
                       "parent": parent, "at": [round(at[0]), round(at[1])], "z": z})
-    with open(f"{d}/{who}_rig.json", "w") as fh:
-        fh.write('{\n  "parts": [\n' + ",\n".join("    " + json.dumps(p) for p in parts) + "\n  ]\n}\n")
+    write_rig(d, who, parts)
     return parts
 
 
@@ -564,9 +563,13 @@ class Squirrel(Person):
         return parts
 
 
+ABOUT = ("Character parts for a skeleton rig, read like the hero's: size and pivot are in the part's own pixels; at is where "
+         "the pivot sits in the parent's pixels with no rotation; the root (no parent) pivots at the rig origin. Draw in rising z.")
+
+
 def write_rig(d, who, parts):
     with open(f"{d}/{who}_rig.json", "w") as fh:
-        fh.write('{\n  "parts": [\n' + ",\n".join("    " + json.dumps(p) for p in parts) + "\n  ]\n}\n")
+        fh.write('{\n  "about": ' + json.dumps(ABOUT) + ',\n  "parts": [\n' + ",\n".join("    " + json.dumps(p) for p in parts) + "\n  ]\n}\n")
 
 
 PEOPLE = [Hazel, Magpie, Crumb, Nettle, Gull, Saffi, Marigold, Zephyr, Cinder, Lumen, Flurry, Guard, Rumble, Jester, BearCub, Squirrel]
