@@ -382,9 +382,10 @@ def flight_kite(s):
     s.group(lambda: (s.shade(poly([(0, -140), (110, 0), (0, 150), (-110, 0)]), "#ef6a5e", "#ff9a8a", dx=-4, dy=-4, sw=5,
                                extra=lambda: (s.fill(poly([(0, -140), (110, 0), (0, 0)]), "#f6c945"), s.fill(poly([(0, 0), (-110, 0), (0, 150)]), "#f6c945"))),
                      s.line("M0,-138V148M-108,0H108", OUT, 3)), transform="translate(560,180) rotate(-14)")
-    s.line("M520,300C500,380 600,420 560,520", "#f6e7c8", 3)
     char(s, "zephyr", 480, 420, 0.8, arm_r=-170, arm_l=-150, leg_l=-20, leg_r=20)
     wren(s, 640, 470, 0.7, arm_upper_front=-160, arm_upper_back=-150, leg_upper_front=20, leg_upper_back=-20)
+    # the kite's lines down to the two hands holding on
+    s.line("M596,325L506,296M596,325L676,366", "#f6e7c8", 3)
 
 
 def flight_balloon(s):
