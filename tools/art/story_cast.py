@@ -1,5 +1,5 @@
-"""Shared drawers for the story's pictures: the Star Compass and its pieces, and the friends who
-appear in the ending pictures. Each draws around (0,0) in its own frame; place them with a group."""
+"""Shared drawers for the story's pictures: the Star Compass and its pieces. Each draws around (0,0)
+in its own frame; place them with a group."""
 from svgkit import *
 
 BRASS, BRASS_LIT, BRASS_DARK = "#e9b23a", "#ffd66a", "#b8862a"
@@ -44,28 +44,3 @@ def piece(s, r=100, glow=True):
                      s.fill(wedge(0, r * 0.7, r * 0.84, gap=5), "#ffffff", opacity=0.6)),
             transform=f"rotate(-18) translate({f(-r*0.238)},{f(r*0.732)})")
     s.sparkle(r * 0.22, -r * 0.2, r * 0.12)
-
-
-def flurry(s, k=1.0, wave=False):
-    """Flurry, the yeti child: white fluffy fur, a blue nose, huge soft feet; feet at y=0, about 200 tall."""
-    FUR, FUR_LIT, FUR_SHADE = "#eef4fa", "#ffffff", "#c8d8e8"
-
-    def draw():
-        for side in (-1, 1):
-            s.shade(ell(side * 30, -8, 34, 16), FUR_SHADE, FUR, dx=-2, dy=-3)
-        body = path("M-56,-20C-66,-80 -50,-150 0,-150C50,-150 66,-80 56,-20Q0,0 -56,-20Z")
-        s.shade(body, FUR, FUR_LIT, dx=-6, dy=-6, extra=lambda: s.fill(ell(0, -60, 30, 34), "#dfe9f4"))
-        arm_r = "M50,-100Q78,-140 70,-176" if wave else "M50,-100Q76,-80 70,-50"
-        for d in ("M-50,-100Q-76,-80 -70,-50", arm_r):
-            s.line(d, OUT, 28)
-            s.line(d, FUR, 22)
-        s.shade(ell(0, -130, 34, 26), "#a8c8e0", "#c8e0f0", dx=-2, dy=-3)
-        for side in (-1, 1):
-            s.fill(ell(side * 12, -136, 5, 6.5), OUT)
-            s.fill(circ(side * 12 - 1.6, -138, 1.8), "#ffffff")
-            s.fill(ell(side * 22, -122, 6, 3.5), "#f09a8a", opacity=0.6)
-        s.shade(ell(0, -124, 8, 6), "#4a7fc1", "#6a9ad6", dx=-1, dy=-1, sw=3)
-        s.line("M-10,-112Q0,-104 10,-112", OUT, 3)
-        for x in (-40, -20, 0, 20, 40):
-            s.fill(path(f"M{x-8},-150Q{x},-172 {x+8},-150Z"), FUR)
-    s.group(draw, transform=f"scale({f(k)})")

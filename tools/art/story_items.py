@@ -224,9 +224,11 @@ def drum(s):
 # --- chapter 2 ---
 
 def skipping_rope(s):
-    curve(s, "M30,40C10,100 56,124 64,100C72,124 118,100 98,40", 4, "#ef6a9a", "#ffa0c0")
-    for x, rot in ((30, 20), (98, -20)):
-        s.group(lambda x=x: sh(s, rect(x - 8, 8, 16, 36, 7), (GOLD if x < 64 else BLUE), (GOLD_LIT if x < 64 else BLUE_LIT), dx=-2, dy=-2), transform=f"rotate({rot} {x} 40)")
+    # the rope in a big loop over the top, the two handles crossing at the bottom
+    curve(s, "M46,96C20,70 14,24 64,16C114,24 108,70 82,96", 4.5, "#ef6a9a", "#ffa0c0")
+    for x, rot, col, lit in ((40, 40, GOLD, GOLD_LIT), (88, -40, BLUE, BLUE_LIT)):
+        s.group(lambda x=x, col=col, lit=lit: (sh(s, rect(x - 8, 92, 16, 32, 7), col, lit, dx=-2, dy=-2),
+                                               s.fill(rect(x - 8, 92, 16, 6, 3), "#ffffff", opacity=0.5)), transform=f"rotate({rot} {x} 96)")
 
 
 def sunglasses(s):

@@ -65,24 +65,23 @@ def mill_wheel(s):
 
 
 def bridge_broken(s):
-    for x0, x1, side in ((0, 250, 1), (390, 640, -1)):
-        for x in (x0 + 30, x1 - 30):
-            sh(s, rect(x - 12, 110, 24, 130, 4), WOOD_DARK, WOOD, dx=-2, dy=-2)
-        for x in range(x0, x1, 34):
-            drop = 0
-            if side == 1 and x > x1 - 60:
-                drop = 14
-            if side == -1 and x < x0 + 30:
-                drop = 14
-            s.group(lambda x=x: sh(s, rect(x + 2, 96, 30, 22, 3), WOOD, WOOD_LIT, dx=-2, dy=-2),
-                    transform=f"rotate({drop * side} {x + 17} 107)" if drop else None)
-        bar(s, f"M{x0+10},60H{x1-10}", 7, WOOD)
-        for x in (x0 + 30, x1 - 30):
-            bar(s, f"M{x},60V100", 6, WOOD_DARK)
+    """The mill bridge with its middle gone: two halves standing on the banks, the snapped planks hanging."""
+    for x0, x1 in ((0, 260), (380, 640)):
+        bank = rect(x0 - 10 if x0 == 0 else x1 - 90, 170, 100, 70, 10)
+        sh(s, bank, STONE, STONE_LIT)
+        for x in (x0 + 40, x1 - 40):
+            sh(s, rect(x - 14, 110, 28, 130, 5), WOOD_DARK, WOOD, dx=-2, dy=-2)
+        for x in range(x0, x1, 40):
+            snapped = (x0 == 0 and x >= x1 - 40) or (x0 > 0 and x < x0 + 40)
+            if not snapped:
+                sh(s, rect(x + 2, 110, 36, 30, 4), WOOD, WOOD_LIT, dx=-2, dy=-3)
+        bar(s, f"M{x0+12},62H{x1-12}", 9, WOOD)
+        for x in (x0 + 40, x1 - 40):
+            bar(s, f"M{x},62V110", 8, WOOD_DARK)
     # the snapped ends hang down over the gap
-    s.group(lambda: sh(s, path("M0,0H40L34,10L40,20H0Z"), WOOD, WOOD_LIT, dx=-2, dy=-2), transform="translate(246,100) rotate(40)")
-    s.group(lambda: sh(s, path("M0,0H-40L-34,10L-40,20H0Z"), WOOD, WOOD_LIT, dx=-2, dy=-2), transform="translate(394,100) rotate(-40)")
-    s.line("M250,60Q270,90 262,120M390,60Q372,88 380,116", OUT, 3)
+    for x, a in ((242, 48), (398, -48)):
+        s.group(lambda: sh(s, path("M-18,0H18L14,26L20,40H-20L-14,26Z"), WOOD, WOOD_LIT, dx=-2, dy=-2), transform=f"translate({x},124) rotate({a})")
+    s.line("M258,62Q276,92 268,124M382,62Q364,90 372,122", OUT, 3)
 
 
 def signpost(s):

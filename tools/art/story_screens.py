@@ -6,12 +6,9 @@ from svgkit import *
 import scenery
 import hero
 import story_cast as cast
+import story_cut as cut
 
 SW, SH = 1280, 720
-
-
-def kid(s, x, y, sc, look, pose="stand", legs=True, flip=False, smile="open"):
-    hero.place(s, x, y, sc, lambda: hero.figure(s, look, pose, smile=smile, legs=legs), flip=flip)
 
 
 def wood_frame(s, x, y, w, h, r=22, inner="#f6ecd8", inner_lit="#fffaf0"):
@@ -66,8 +63,8 @@ def end5_1(out):
     s = Svg(SW, SH)
     s.shade(path("M330,720C360,600 430,560 520,556C640,548 760,552 860,580C940,600 980,660 990,720Z"), "#eef6fd", "#ffffff", dx=-6, dy=-6, sw=5)
     s.fill(ell(640, 600, 220, 20), "#c8dcea", opacity=0.7)
-    s.group(lambda: cast.flurry(s, 1.8, wave=True), transform="translate(790,610)")
-    kid(s, 520, 250, 1.5, 4, "cheer")
+    cut.char(s, "flurry", 800, 500, 1.6, arm_r=-150, arm_l=20)
+    cut.wren(s, 520, 470, 1.5, arm_upper_front=-160, arm_upper_back=-150, arm_lower_front=-10, arm_lower_back=10)
     for i, (x, y) in enumerate(((300, 230), (450, 110), (640, 70), (860, 120), (1010, 250))):
         s.group(lambda: cast.piece(s, 150), transform=f"translate({x},{y}) rotate({i * 36 - 60})")
     for x, y in ((360, 330), (1000, 380), (640, 40)):

@@ -286,7 +286,7 @@ def woods(s, kind):
                                                                  "#8fd6c8" if glowing else cap, "#cffff0" if glowing else None))
     xs, r = spread(12 if not fern_tunnel else 22, 41)
     for x in xs:
-        k = r.uniform(0.9, 1.4) * (1.5 if fern_tunnel else 1)
+        k = r.uniform(0.9, 1.4) * (1.15 if fern_tunnel else 1)
         wrap(x, 130 * k, lambda x, k=k: fern(s, x, H + 10, k, "#3f7a36"))
     if fern_tunnel:
         # the fern tunnel: fronds meet overhead
@@ -298,6 +298,9 @@ def woods(s, kind):
     else:
         canopy(s, 110, "#4f8a48", 44)
         canopy(s, 70, "#3f7a40", 45)
+    if fern_tunnel:
+        # shade closing in from above and below: the tunnel is darker than the open path
+        s.fill(rect(0, 0, W, H), s.lin([(0, "#1e3a24", 0.45), (0.45, "#1e3a24", 0.05), (0.75, "#1e3a24", 0.0), (1, "#1e3a24", 0.3)]))
     dots(s, 40, 46, 120, 560, ["#fffbe0"], 2, 3.5, 0.7)
     if dim:
         s.fill(rect(0, 0, W, H), "#3a3a70", opacity=0.18)
@@ -467,7 +470,7 @@ def bazaar_gate(s):
         wrap(x, h * 0.5, lambda x, h=h: palm(s, x, 480, h))
     xs, r = spread(3, 61)
     for x in xs:
-        wrap(x, 60, lambda x: camel(s, x, 470, 0.6, "#b8844a"))
+        wrap(x, 80, lambda x: camel(s, x, 476, 0.95, "#b8844a"))
     band(s, GROUND - 40, [(10, 2, 0.3), (5, 6, 1.1)], "#df9866")
     band(s, GROUND - 20, [(4, 4, 1.0), (2, 11, 0.4)], "#f0c890")
     s.fill(rect(0, GROUND + 22, W, H), "#d89a55")
@@ -550,6 +553,10 @@ def coral_deep(s):
     xs, r = spread(4, 90)
     for x in xs:
         wrap(x, 200, lambda x: s.fill(path(f"M{x-220},470Q{x-200},330 {x-60},320Q{x+40},300 {x+100},380Q{x+200},360 {x+230},470Z"), "#2f7a94"))
+    # the sunken ship, far off in the blue
+    s.fill(path("M1500,470C1490,420 1520,380 1600,372L1860,350Q1930,352 1960,400L1990,470Z"), "#2a6a84")
+    s.fill(rect(1640, 230, 12, 140), "#2a6a84")
+    s.fill(path("M1652,240L1740,270L1652,330Z"), "#2a6a84")
     band(s, 470, [(20, 3, 0.3), (10, 7, 1.0)], "#3f8aa0")
     xs, r = spread(10, 91)
     for x in xs:
@@ -570,6 +577,12 @@ def coral_deep(s):
     for x in xs:
         y, rr = r.uniform(20, 560), r.uniform(3, 9)
         s.el(circ(x, y, rr), fill="#eafcff", fill_opacity=0.25, stroke="#eafcff", stroke_width=1.5, stroke_opacity=0.6)
+    xs, r = spread(6, 96)
+    for x in xs:
+        y, col = r.uniform(120, 360), r.choice(["#b596e0", "#ef9ac8", "#8fe0f0"])
+        wrap(x, 60, lambda x, y=y, col=col: (glow(s, x, y, 60, col, 0.45),
+                                             s.fill(path(f"M{f(x-26)},{f(y)}Q{f(x-26)},{f(y-30)} {f(x)},{f(y-30)}Q{f(x+26)},{f(y-30)} {f(x+26)},{f(y)}Z"), col),
+                                             [s.line(f"M{f(x-15+i*10)},{f(y)}q5,14 0,28q-5,14 0,28", col, 3) for i in range(4)]))
     xs, r = spread(7, 95)
     for x in xs:
         y = r.uniform(140, 380)

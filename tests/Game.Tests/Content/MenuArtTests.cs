@@ -102,7 +102,7 @@ public class MenuArtTests
     }
 
     /// <summary>What is wrong with a rig: unknown or repeated parts, parent loops, missing art, sizes that disagree with the art.</summary>
-    static List<string> RigProblems(string json, string svgRoot)
+    internal static List<string> RigProblems(string json, string svgRoot)
     {
         var problems = new List<string>();
         using var doc = JsonDocument.Parse(json);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Engine.Rendering;
 
 namespace Game.Tests.Content;
@@ -62,6 +63,23 @@ public class StoryArtTests
         ("dome_door", 320, 420),
     ];
 
+    // each cutscene's layers, back to front
+    static readonly string[] Cutscenes =
+    [
+        "ch0_storybook: room people book pieces table",
+        "ch0_millwheel: sky mill wheel tracks",
+        "ch5_turtle: water jellies reef ride",
+        "ch5_wreck: water ship sub followers kelp",
+        "ch6_doors: hall door_l door_r frame",
+        "ch6_tower: sky magpie friends",
+        "ch7_flight: sky clouds rainbow balloon kite",
+        "ch7_storm: sky cloud balloon rain",
+        "ch8_cart: cave cart crystals chart night",
+        "finale_1: dome telescope compass pair",
+        "finale_2: sky beam lanterns village",
+        "finale_3: square friends critters dance front",
+    ];
+
     public static TheoryData<string, int, int> Files()
     {
         var data = new TheoryData<string, int, int>();
@@ -77,6 +95,11 @@ public class StoryArtTests
         data.Add("story/screens/banner_next", 720, 200);
         data.Add("story/screens/item_box", 560, 200);
         foreach (var (prop, width, height) in Props) data.Add($"story/props/{prop}", width, height);
+        foreach (var scene in Cutscenes)
+        {
+            var name = scene[..scene.IndexOf(':')];
+            foreach (var layer in scene[(scene.IndexOf(':') + 2)..].Split(' ')) data.Add($"story/cut/{name}_{layer}", 1280, 720);
+        }
         return data;
     }
 
@@ -93,5 +116,51 @@ public class StoryArtTests
         Assert.True(new FileInfo(file).Length < limit, $"{sprite} is {new FileInfo(file).Length} bytes");
         Assert.DoesNotContain("<text", text, StringComparison.Ordinal);
         Assert.DoesNotContain("href", text, StringComparison.Ordinal);
+    }
+
+    const string People = "head body arm_l arm_r leg_l leg_r";
+    const string Birds = "head body wing_l wing_r tail";
+
+    [Theory]
+    [InlineData("hazel", People)]
+    [InlineData("magpie", People)]
+    [InlineData("crumb", People)]
+    [InlineData("nettle", People)]
+    [InlineData("gull", People)]
+    [InlineData("saffi", People)]
+    [InlineData("marigold", People)]
+    [InlineData("zephyr", People)]
+    [InlineData("cinder", People)]
+    [InlineData("lumen", People)]
+    [InlineData("flurry", People)]
+    [InlineData("guard", People)]
+    [InlineData("rumble", People)]
+    [InlineData("jester", People)]
+    [InlineData("bearcub", People)]
+    [InlineData("squirrel", People + " tail")]
+    [InlineData("oona", Birds)]
+    [InlineData("goose", Birds)]
+    [InlineData("ducks", Birds)]
+    [InlineData("parrot", Birds)]
+    [InlineData("bats", Birds)]
+    [InlineData("tumble", "head body fin_l fin_r tail")]
+    [InlineData("inky", "head body fin_l fin_r tail")]
+    [InlineData("camel", "head body leg_l leg_r tail")]
+    [InlineData("stormcloud", "head body arm_l arm_r")]
+    public void Each_character_rig_hangs_together(string who, string parts)
+    {
+        var json = File.ReadAllText(Path.Combine(SvgRoot, "story", "chars", who + "_rig.json"));
+        Assert.Empty(MenuArtTests.RigProblems(json, SvgRoot));
+        using var doc = JsonDocument.Parse(json);
+        var named = doc.RootElement.GetProperty("parts").EnumerateArray().ToDictionary(p => p.GetProperty("name").GetString()!, p => p.GetProperty("file").GetString()!);
+        Assert.Equal(parts.Split(' ').Order(), named.Keys.Order());
+        foreach (var (part, file) in named)
+        {
+            Assert.Equal($"story/chars/{who}_{part}.svg", file);
+            var text = File.ReadAllText(Path.Combine(SvgRoot, file));
+            Assert.True(text.Length < 60 * 1024, $"{file} is {text.Length} bytes");
+            Assert.DoesNotContain("<text", text, StringComparison.Ordinal);
+            Assert.DoesNotContain("href", text, StringComparison.Ordinal);
+        }
     }
 }
