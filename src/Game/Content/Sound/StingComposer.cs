@@ -43,7 +43,7 @@ public sealed class StingComposer
     }
 
     /// <summary>Seconds from the start at which a right figure's chord lands.</summary>
-    public static double Landing(PickFigure figure) => figure switch
+    static double Landing(PickFigure figure) => figure switch
     {
         PickFigure.Hop => 0.55,
         PickFigure.Swoop => 0.5,
