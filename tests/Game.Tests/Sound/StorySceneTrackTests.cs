@@ -63,7 +63,7 @@ public class StorySceneTrackTests
         var s = clip.Samples;
         Assert.Equal(("Story_" + index, 1, Rate), (clip.name, clip.channels, clip.frequency));
         Assert.Equal((int)Math.Round(seconds * Rate), clip.samples);
-        Assert.All(s, x => Assert.True(float.IsFinite(x)));
+        Assert.True(Array.TrueForAll(s, float.IsFinite), "a sample is not a number");
         Assert.InRange(Synth.Peak(s), 0.3f, 0.9f);
         Assert.InRange(20f * MathF.Log10(Synth.Loudness(s, Rate) / 0.1f), -1f, 1f);
 
@@ -89,7 +89,8 @@ public class StorySceneTrackTests
     public void Listed_track_renders_the_same_every_time(int index)
     {
         var cue = StoryTracks.Find(index)!;
-        Assert.Equal(Library.Get(cue.Name).Samples, CueRenderer.Render(cue));
+        var again = CueRenderer.Render(cue);
+        Assert.True(Library.Get(cue.Name).Samples.AsSpan().SequenceEqual(again), "a second render differs");
     }
 
     /// <summary>Stage tracks with their stage's retry moment (seconds into the track) and retry fraction, as the story gives them.</summary>

@@ -43,7 +43,7 @@ public sealed class StingComposer
     }
 
     /// <summary>Seconds from the start at which a right figure's chord lands.</summary>
-    public static double Landing(PickFigure figure) => figure switch
+    static double Landing(PickFigure figure) => figure switch
     {
         PickFigure.Hop => 0.55,
         PickFigure.Swoop => 0.5,
@@ -93,8 +93,10 @@ public sealed class StingComposer
     void Triumph(double at)
     {
         double hold = 2.6 - at;
-        Chord(0, style.ChordLow, CueComposer.SwellVoiceOf(style), at, hold, 0.6f);
-        if (style.Chords != CueComposer.SwellVoiceOf(style)) Chord(0, style.ChordLow, style.Chords, at, hold, 0.5f);
+        // Voiced from middle C up at the lowest, so a land with dark low chords still lands bright.
+        int low = Math.Max(style.ChordLow, 60);
+        Chord(0, low, CueComposer.SwellVoiceOf(style), at, hold, 0.6f);
+        if (style.Chords != CueComposer.SwellVoiceOf(style)) Chord(0, low, style.Chords, at, hold, 0.5f);
         Bass(0, at, hold);
         int top = CueComposer.TonicAbove(style, style.LeadLow + 5);
         Add(at, hold, Degree(top), 0.85f, style.Lead, Part.Lead);

@@ -10,11 +10,18 @@ namespace Game.Content.Sound;
 /// </summary>
 public static class StoryPicks
 {
-    static StoryCue Pick(int index, int chapter, string item, PickFigure figure, params SoundLayer[][] foley) =>
-        new(index, item, StoryTracks.Theme(chapter), PickSting.Seconds, 800 + (uint)index)
+    /// <summary>
+    /// A right pick's verdict is its tune, so its effects sit under it; a wrong pick's joke is
+    /// its effects, so they come to the front.
+    /// </summary>
+    static StoryCue Pick(int index, int chapter, string item, PickFigure figure, params SoundLayer[][] foley)
+    {
+        var pick = new PickSting(figure);
+        return new(index, item, StoryTracks.Theme(chapter), PickSting.Seconds, 800 + (uint)index)
         {
-            Chapter = chapter, Pick = new PickSting(figure), Foley = [.. foley.SelectMany(f => f)], FoleyGain = 0.8f,
+            Chapter = chapter, Pick = pick, Foley = [.. foley.SelectMany(f => f)], FoleyGain = pick.Right ? 0.35f : 0.8f,
         };
+    }
 
     /// <summary>A chime in the land's key for good news.</summary>
     static SoundLayer[] Good(int chapter, float at) => Chime(at, StoryTracks.Theme(chapter).Root + 24);
@@ -61,12 +68,12 @@ public static class StoryPicks
         Pick(18, 3, "Lamp with a star: the piece tumbles out", Sparkle, Good(3, 0.7f)),
         Pick(19, 3, "Brass lamp: soot and a sneeze", Bump, Puff(0f), Sneeze(0.4f)),
         Pick(20, 3, "Red lamp: a cross parrot", Fall, Squawk(0.1f), Squawk(0.7f)),
-        Pick(22, 3, "Flying carpet: wheee", Swoop, Wind(0f, 1f)),
+        Pick(22, 3, "Flying carpet: wheee", Swoop, Wind(0.3f, 0.7f)),
         Pick(23, 3, "Rope: dangling from an awning", Fall, Creak(0.2f)),
         Pick(24, 3, "Spring shoes: into the pepper", Bump, Boing(0f, 2), Sneeze(0.8f)),
 
         // Frostpeak
-        Pick(43, 4, "Sled: zoom over the crack", Swoop, Wind(0f, 0.9f)),
+        Pick(43, 4, "Sled: zoom over the crack", Swoop, Wind(0.2f, 0.7f)),
         Pick(44, 4, "Ice skates: slide back down", Fall, Slide(0.1f)),
         Pick(45, 4, "Snowball: too big a snowball", Bump, Rumble(0f, 1.1f), Plop(1.2f)),
         Pick(47, 4, "Mug of cocoa: a new friend", Sparkle, Good(4, 0.8f)),
@@ -103,7 +110,7 @@ public static class StoryPicks
         Pick(144, 6, "Bucket of water: splash", Fall, Splash(0.2f), Flutter(1f, 0.6f)),
 
         // Cloud Isles
-        Pick(92, 7, "Kite: up, up and away", Swoop, Wind(0f, 1.2f)),
+        Pick(92, 7, "Kite: up, up and away", Swoop, Wind(0.3f, 1f)),
         Pick(93, 7, "Pogo stick: not high enough", Bump, Boing(0f, 3)),
         Pick(95, 7, "Paintbrush: a bridge of colours", Sparkle, Good(7, 0.8f)),
         Pick(96, 7, "Umbrella: down to a low cloud", Drift, Wind(0.1f, 1.4f, rising: false)),

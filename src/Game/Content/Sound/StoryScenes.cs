@@ -27,7 +27,7 @@ public static class StoryScenes
         Stage(56, 0, "Meadow Village stage 1: the thieves tiptoe past", 4.2, 0.4, 1) with
         {
             // Tiptoe: sparse, no drums; the retry lands on the question bar.
-            IntroBars = 0, BodyBars = 1, Progression = [0], Density = 0.35f, DrumsFrom = StoryCue.NoDrums,
+            IntroBars = 0, BodyBars = 1, Progression = [0], Density = 0.6f, DrumsFrom = StoryCue.NoDrums,
         },
         Stage(60, 0, "Meadow Village stage 2: the broken mill bridge", 4.2, 0.4, 2) with
         {
@@ -262,8 +262,8 @@ public static class StoryScenes
         },
         Cut(129, 9, "\"The End\": Wren asleep with the storybook", 10, StoryTracks.Theme(0) with { Chimes = 0.03f }) with
         {
-            // A lullaby: slow, soft, no drums.
-            BodyBars = 1, Progression = [3], Density = 0.3f, DrumsFrom = StoryCue.NoDrums, RingSeconds = 2.5,
+            // A lullaby: slow, soft, no drums; the tune starts at once, as the picture does.
+            IntroBars = 0, BodyBars = 2, Progression = [3, 4], Density = 0.4f, DrumsFrom = StoryCue.NoDrums, RingSeconds = 2.5,
         },
     ];
 }
