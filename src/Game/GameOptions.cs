@@ -9,6 +9,12 @@ public sealed record GameOptions
     /// <summary>Developer start on the level map with the levels before this one won.</summary>
     public int? MapProgress { get; init; }
 
+    /// <summary>Developer start in the story episode that follows this story level (0: the first-launch episode).</summary>
+    public int? EpisodeAfter { get; init; }
+
+    /// <summary>Developer start in the television's full replay of this chapter (0..9).</summary>
+    public int? ReplayChapter { get; init; }
+
     /// <summary>Developer scenario run on the started level (for screenshots), or null.</summary>
     public string? Scenario { get; init; }
 }

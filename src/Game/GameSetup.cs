@@ -4,7 +4,6 @@ using Game.Content.Levels;
 using Game.Core;
 using Game.FindIt;
 using Game.Scenes.GamePlay;
-using Game.Scenes.Holding;
 using Game.Scenes.MainMenu;
 
 namespace Game;
@@ -16,7 +15,7 @@ public static class GameSetup
     public static SceneRegistry CreateScenes() => new SceneRegistry()
         .Add(MainMenuScene.Name, () => MainMenuScene.Build(Art, Layout))
         .Add(GamePlayScene.Name, () => GamePlayScene.Build(Art))
-        .Add("Animation", () => HoldingScreen.Build("Animation"));
+        .Add(Scenes.Animation.AnimationScene.Name, Scenes.Animation.AnimationScene.Build);
 
     static ArtCatalogue? art;
 
@@ -61,7 +60,13 @@ public static class GameSetup
             host.Templates.Register("Map_" + row.Level, () => BoardTemplate.Build(BoardPlanner.Plan(row, Art)));
         }
         host.TargetFrameRate = 60;
-        if (options.Scenario is { } scenario)
+        if (options.Scenario is { } story && Array.IndexOf(Dev.DevStoryScenario.Names, story) >= 0)
+        {
+            var dev = new GameObject("DevStoryScenario").AddComponent<Dev.DevStoryScenario>();
+            dev.scenario = story;
+            EngineObject.DontDestroyOnLoad(dev.gameObject);
+        }
+        else if (options.Scenario is { } scenario)
         {
             var dev = new GameObject("DevScenario").AddComponent<Dev.DevScenario>();
             dev.scenario = scenario;
@@ -71,6 +76,28 @@ public static class GameSetup
         {
             Dev.DevProgress.Apply(host.Store, progress);
             return 0;
+        }
+        if (options.EpisodeAfter is int after)
+        {
+            var episode = StoryLevels.EpisodeAfter(after);
+            Dev.DevProgress.Apply(host.Store, Math.Max(1, after));
+            host.Store.SetInt(StoreKeys.NumAnim, episode?.Chapter ?? 0);
+            host.Store.SetInt(StoreKeys.NumStage, episode?.Stage ?? 0);
+            if (episode is { } e) host.Store.SetInt(StoreKeys.ReloadAnim(after), e.MarkerValue);
+            if (after == 0) host.Store.DeleteKey(StoreKeys.Lv(1));
+            GM._level = after;
+            Menu.TVShow.isFullAnim = false;
+            return host.Scenes.Registry.IndexOf(Scenes.Animation.AnimationScene.Name);
+        }
+        if (options.ReplayChapter is int replay)
+        {
+            int chapter = Math.Clamp(replay, 0, StoryLevels.ChapterCount - 1);
+            Dev.DevProgress.Apply(host.Store, 10 * chapter + 11 > StoryLevels.LevelCount ? StoryLevels.LevelCount : 10 * chapter + 11);
+            host.Store.SetInt(StoreKeys.NumAnim, chapter);
+            host.Store.SetInt(StoreKeys.NumStage, 0);
+            GM._level = 10 * chapter + 10;
+            Menu.TVShow.isFullAnim = true;
+            return host.Scenes.Registry.IndexOf(Scenes.Animation.AnimationScene.Name);
         }
         if (options.StartLevel is int level)
         {

@@ -17,7 +17,10 @@ PARTS = {
     "leg_upper": (34, 62, (17, 12)),
     "leg_lower": (32, 60, (16, 10)),
     "foot": (46, 28, (14, 9)),
+    "cap": (112, 96, (56, 90)),
+    "satchel": (100, 110, (70, 18)),
 }
+CAP, CAP_LIT, CAP_RIB, BAG, BAG_LIT, BAG_DARK = "#d8553f", "#ef7a62", "#b8402e", "#5e9a48", "#7cb860", "#467a36"
 
 
 def torso(out):
@@ -99,6 +102,36 @@ def foot(out):
     return s.save(out)
 
 
+def cap(out):
+    """The red knitted cap she wears out on the chase; it sits over the hair, the fringe showing below."""
+    s = Svg(112, 96)
+
+    def draw():
+        dome = path("M-45,-24C-47,-58 -24,-72 0,-72C24,-72 47,-58 45,-24Z")
+        s.shade(dome, CAP, CAP_LIT, dx=-4, dy=-4, sw=3.5,
+                extra=lambda: [s.line(f"M{x},-26Q{x*0.8},-50 {x*0.4},-70", CAP_RIB, 2, opacity=0.7) for x in (-30, -15, 0, 15, 30)])
+        brim = path("M-48,-34Q0,-44 48,-34L48,-20Q0,-30 -48,-20Z")
+        s.shade(brim, CAP_RIB, CAP, dx=0, dy=-2, sw=3.5,
+                extra=lambda: [s.line(f"M{x},-42V-18", "#9a3426", 1.8, opacity=0.6) for x in range(-42, 46, 7)])
+        s.shade(circ(0, -76, 11), "#f6e7c8", "#ffffff", dx=-2, dy=-2, sw=3.5)
+    s.group(draw, transform="translate(56,90)")
+    return s.save(out)
+
+
+def satchel(out):
+    """The green satchel on a strap from the front shoulder to the back hip; drawn in the torso's
+    pixels moved by (8,4), so it lies over the shirt where the torso is."""
+    s = Svg(100, 110)
+    s.line("M76,14L20,72", OUT, 10)
+    s.line("M76,14L20,72", "#8a5a3a", 5.5)
+    bag = rect(2, 62, 42, 40, 8)
+    s.shade(bag, BAG, BAG_LIT, dx=-3, dy=-3, sw=3.5)
+    flap = path("M2,70Q2,60 12,60H34Q44,60 44,70V80Q23,90 2,80Z")
+    s.shade(flap, BAG_DARK, BAG, dx=-2, dy=-2, sw=3.5)
+    s.shade(rect(18, 78, 10, 10, 2), "#f6c945", None, sw=3)
+    return s.save(out)
+
+
 def rig():
     """Parts in drawing order; `at` is where the part's pivot sits in its parent's pixels."""
     limbs = []
@@ -113,6 +146,8 @@ def rig():
             ("hand_" + side, "hand", "arm_lower_" + side, (13, 46), arm_z + 2),
         ]
     parts = [("torso", "torso", None, (0, 0), 10), ("head", "head", "torso", (42, 8), 30), ("hair", "hair", "head", (50, 46), 31)] + limbs
+    # outdoor gear: the cap over the hair, the satchel over the shirt (the front arm swings over it)
+    parts += [("satchel", "satchel", "torso", (62, 14), 12), ("cap", "cap", "head", (50, 46), 32)]
     out = []
     for name, part, parent, at, z in sorted(parts, key=lambda p: p[4]):
         w, h, pv = PARTS[part]
@@ -131,6 +166,8 @@ def build(d):
     leg_upper(f"{d}/leg_upper.svg")
     leg_lower(f"{d}/leg_lower.svg")
     foot(f"{d}/foot.svg")
+    cap(f"{d}/cap.svg")
+    satchel(f"{d}/satchel.svg")
     with open(f"{d}/rig.json", "w") as fh:
         fh.write('{\n  "about": "Hero parts for a skeleton rig. size and pivot are in the part\'s own pixels; at is where the pivot sits in the parent\'s pixels with no rotation; the root (no parent) pivots at the rig origin, the hips. Draw in rising z.",\n  "parts": [\n')
         fh.write(",\n".join("    " + json.dumps(p) for p in rig()["parts"]))

@@ -46,6 +46,18 @@ public static class LaunchCommandLine
             HelpName = "N",
             CustomParser = r => PositiveInt(r, "--map"),
         };
+        var episode = new Option<int?>("--episode")
+        {
+            Description = "Developer start in the story episode after story level N (0: the first-launch episode)",
+            HelpName = "N",
+            CustomParser = r => int.TryParse(r.Tokens.Count > 0 ? r.Tokens[0].Value : "", out int n) && n >= 0 && n <= 100 ? n : null,
+        };
+        var replay = new Option<int?>("--replay")
+        {
+            Description = "Developer start in the television's full replay of chapter C (0-9)",
+            HelpName = "C",
+            CustomParser = r => int.TryParse(r.Tokens.Count > 0 ? r.Tokens[0].Value : "", out int n) && n >= 0 && n <= 9 ? n : null,
+        };
         var galleryPage = new Option<int>("--gallery-page")
         {
             Description = "With --gallery: open on page N (1 drawing, 2 controls)",
@@ -56,7 +68,8 @@ public static class LaunchCommandLine
         var scenario = new Option<string?>("--scenario")
         {
             Description = "Developer: with --level, play a scripted moment for a screenshot (" + string.Join(", ", Game.Dev.DevScenario.Names)
-                + "); with --map, a moment of the map (" + string.Join(", ", Game.Dev.DevScenario.MapNames) + ")",
+                + "); with --map, a moment of the map (" + string.Join(", ", Game.Dev.DevScenario.MapNames) + "); with --episode or --replay, a moment of the story ("
+                + string.Join(", ", Game.Dev.DevStoryScenario.Names) + ")",
             HelpName = "NAME",
         };
         var setting = new Option<string[]>("--setting")
@@ -84,7 +97,7 @@ public static class LaunchCommandLine
 
         var root = new RootCommand("Hidden Chapters: a find-it puzzle game.")
         {
-            dataDir, reset, windowed, fullscreen, screenshot, frames, gallery, galleryPage, level, map, scenario, setting, devShowAd, probe, uncapped,
+            dataDir, reset, windowed, fullscreen, screenshot, frames, gallery, galleryPage, level, map, episode, replay, scenario, setting, devShowAd, probe, uncapped,
         };
         root.Validators.Add(r =>
         {
@@ -114,6 +127,8 @@ public static class LaunchCommandLine
             Gallery = result.GetValue(gallery),
             Level = result.GetValue(level),
             Map = result.GetValue(map),
+            Episode = result.GetValue(episode),
+            Replay = result.GetValue(replay),
             GalleryPage = result.GetValue(galleryPage),
             Scenario = result.GetValue(scenario),
             BareWindowProbe = result.GetValue(probe),

@@ -33,6 +33,12 @@ public sealed record LaunchOptions
     /// <summary>Developer start on the level map at this progress.</summary>
     public int? Map { get; init; }
 
+    /// <summary>Developer start in the story episode after this story level (0: the first launch's).</summary>
+    public int? Episode { get; init; }
+
+    /// <summary>Developer start in the full replay of this chapter.</summary>
+    public int? Replay { get; init; }
+
     /// <summary>Developer start at a level; the game may ignore it.</summary>
     public int? Level { get; init; }
 

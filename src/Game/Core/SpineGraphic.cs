@@ -167,7 +167,7 @@ public sealed class SpineGraphic : Behaviour
                 else if (SceneIndex == 2 && AnimationManager.instance is { } am) Play(am.UI_Pause_Anim, "out", false);
                 break;
             case "end_out_retry_game2":
-                if (name == "Dialog_lose2" && !Controller.isRetry && AnimationManager.instance is { } story)
+                if (name == "Dialog_lose2" && Controller.instance is not { isRetry: true } && AnimationManager.instance is { } story)
                 {
                     story.lose2?.SetActive(false);
                     if (story.lose1 is not null)

@@ -51,7 +51,8 @@ public sealed class PauseManager : Behaviour
     {
         Obj_Cancel?.SetSkeletonAnimation_DontLoop("click");
         Close();
-        if (SceneIndex == 2 && AnimationManager.instance is { } am) am.isPause = false;
+        // Asked from the story's pause dialog, "stay" goes back to it: the story stays paused until Resume.
+        if (SceneIndex == 2 && AnimationManager.instance is { } am) am.isPause = am.Dialog_Pause is { activeSelf: true };
         // Asked from the pause dialog, "stay" goes back to it: the level stays paused until Resume.
         else if (SceneIndex == 1 && GM.instance is { } gm && !gm.PauseDialogOpen) gm.isPause = false;
     }

@@ -23,7 +23,7 @@ public sealed class Description : Behaviour
         if (am.lstShow_Scene.Count > 8) am.lstShow_Scene[8].SetActive(false);
         if (am.lstAnimation.Count > 8) am.lstAnimation[8].SetActive(false);
         am.SaveNextLevelWin();
-        AnimationManager.isWinReload = true;
+        am.isWinReload = true;
         am.Switch_Scene(0, "out");
         am.Load_MainMenu(0.5f);
     }

@@ -4,12 +4,13 @@ using Game.FindIt;
 namespace Game.Services;
 
 /// <summary>
-/// Makes room for the banner: in the level scene (and, once it can, the story scene) the content
-/// moves up by the banner's height. One instance lives for the whole run.
+/// Makes room for the banner: in the level scene and the story scene the content moves up by the
+/// banner's height. One instance lives for the whole run.
 /// </summary>
 public sealed class GlobalAds : Behaviour
 {
     const int GamePlayScene = 1;
+    const int StoryScene = 2;
 
     static GlobalAds? mInstance;
 
@@ -62,7 +63,9 @@ public sealed class GlobalAds : Behaviour
 
     static void SetContent(float pixels)
     {
-        // The menu has no content to move. The story scene's director takes the same call once it has SetContent.
-        if (SceneManager.GetActiveScene().buildIndex == GamePlayScene) GM.instance?.SetContent(pixels);
+        // The menu has no content to move; the level and the story scene move theirs.
+        int scene = SceneManager.GetActiveScene().buildIndex;
+        if (scene == GamePlayScene) GM.instance?.SetContent(pixels);
+        else if (scene == StoryScene) Story.AnimationManager.instance?.SetContent(pixels);
     }
 }

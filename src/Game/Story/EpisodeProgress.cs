@@ -25,7 +25,7 @@ public static class EpisodeProgress
 
     public static void SaveWin(int level, bool fullReplay)
     {
-        if (!fullReplay && level >= 1)
+        if (!fullReplay && level >= 0)
         {
             GM.SaveLevel(StoreKeys.Lv(level + 1), true);
             GM.Save_Highest_Level(level + 1);

@@ -42,19 +42,30 @@ public sealed class Intro : Behaviour
     protected override void OnDestroy() => Detach();
 
     /// <summary>
-    /// To the map. The opening story of a first launch comes with the story scene; until then the
-    /// intro's end opens the map on a first launch too.
+    /// To the map; on the first launch into the opening episode. With a heart, an interrupted
+    /// level or episode is resumed: one of them, the level first, keeping the other's record for
+    /// the next launch rather than dropping it.
     /// </summary>
     public void Skip()
     {
         Detach();
         GameMenu.instance?.SkipIntro();
+        if (!Prefs.HasKey(StoreKeys.FirstTime))
+        {
+            Prefs.SetFloat(StoreKeys.FirstTime, 0.1f);
+            Prefs.SetInt(StoreKeys.NumAnim, 0);
+            Prefs.SetInt(StoreKeys.NumStage, 0);
+            TVShow.isFullAnim = false;
+            SceneManager.LoadScene("Animation");
+            return;
+        }
         if (Prefs.GetInt(StoreKeys.Heart) < 1) return;
         if (Prefs.HasKey(StoreKeys.FindItPlaying))
         {
             GM._level = Prefs.GetInt(StoreKeys.FindItPlaying);
             Prefs.DeleteKey(StoreKeys.FindItPlaying);
             SceneManager.LoadScene("GamePlay");
+            return;
         }
         if (!Prefs.HasKey(StoreKeys.AnimPlaying)) return;
         Prefs.DeleteKey(StoreKeys.AnimPlaying);

@@ -8,6 +8,7 @@ public sealed class Skip_Show : Behaviour
     public void Skip_Animation()
     {
         if (SceneManager.GetActiveScene().buildIndex == 2) AnimationManager.instance?.skipIcon?.SetActive(false);
+        AnimationManager.instance?.player?.GetComponent<SpineAnimation>()?.SkipAnim();
     }
 
     /// <summary>Ends a map cutscene: the loading cover at once, then the level.</summary>

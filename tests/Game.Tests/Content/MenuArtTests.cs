@@ -55,7 +55,8 @@ public class MenuArtTests
         }
         for (int k = 0; k < 3; k++) data.Add($"menu/book_intro_{k}", 400, 300);
         foreach (var (part, w, h) in new[] { ("head", 100, 90), ("hair", 104, 84), ("torso", 84, 100), ("arm_upper", 30, 64), ("arm_lower", 26, 56),
-                     ("hand", 32, 32), ("leg_upper", 34, 62), ("leg_lower", 32, 60), ("foot", 46, 28) })
+                     ("hand", 32, 32), ("leg_upper", 34, 62), ("leg_lower", 32, 60), ("foot", 46, 28),
+                     ("cap", 112, 96), ("satchel", 100, 110) })
             data.Add($"story/hero/{part}", w, h);
         return data;
     }
@@ -80,10 +81,12 @@ public class MenuArtTests
         Assert.Empty(RigProblems(json, SvgRoot));
         using var doc = JsonDocument.Parse(json);
         var names = doc.RootElement.GetProperty("parts").EnumerateArray().Select(p => p.GetProperty("name").GetString()).ToList();
-        // one head, two arms and two legs, each limb in three pieces
-        Assert.Equal(15, names.Count);
+        // one head with its hair and cap, two arms and two legs, each limb in three pieces, and the satchel
+        Assert.Equal(17, names.Count);
         Assert.Contains("hand_front", names);
         Assert.Contains("foot_back", names);
+        Assert.Contains("cap", names);
+        Assert.Contains("satchel", names);
     }
 
     [Theory]
@@ -99,7 +102,7 @@ public class MenuArtTests
     }
 
     /// <summary>What is wrong with a rig: unknown or repeated parts, parent loops, missing art, sizes that disagree with the art.</summary>
-    static List<string> RigProblems(string json, string svgRoot)
+    internal static List<string> RigProblems(string json, string svgRoot)
     {
         var problems = new List<string>();
         using var doc = JsonDocument.Parse(json);

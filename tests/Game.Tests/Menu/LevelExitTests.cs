@@ -10,7 +10,7 @@ public class LevelExitTests
 {
     static void AssertOnMenu(LevelGame game, bool map)
     {
-        Assert.True(game.Driver.Until(() => game.ActiveScene == "MainMenu" && GameMenuReady(), 3), "the menu did not open");
+        Assert.True(game.Driver.Until(() => game.ActiveScene == "MainMenu" && GameMenuReady(), 3), "the menu did not open: " + game.ActiveScene + " " + string.Join(",", game.Loads));
         game.Frames(2);
         Assert.Equal(map, MapSteps.Menu.Panel_level!.activeSelf);
         Assert.Equal(!map, MapSteps.Menu.UI_Main!.activeSelf);
@@ -26,9 +26,9 @@ public class LevelExitTests
         using var game = new LevelGame().WithPurse(200, 3).StartLevel(12).UntilPlaying();
         game.Pause();
         game.Press(toMap ? game.Gm.btn_Select_Pause_Spine! : game.Gm.btn_Home_Pause_Spine!);
-        // The way out asks first; Leave goes on.
-        game.Step(1);
-        game.Press(game.Driver.Get("Canvas/PauseManager/Dialog_Quit/Content/Obj_Quit/Hit"));
+        // The way out asks first; Leave answers.
+        game.Step(0.5);
+        game.Press(game.Gm.quitConfirmation!.Obj_Quit!);
         AssertOnMenu(game, toMap);
     }
 
@@ -56,18 +56,19 @@ public class LevelExitTests
     }
 
     [Fact]
-    public void A_story_level_still_leads_to_the_story_stand_in_which_counts_the_episode_and_returns_to_the_map()
+    public void A_story_level_leads_to_its_episode_which_counts_itself_won_and_returns_to_the_map()
     {
         using var game = new LevelGame().WithPurse(200, 3).StartLevel(4).UntilPlaying();
         game.WinLevel();
         game.Driver.Click("Canvas/Panel_Win/SkeletonWin/Content/btn_Next_Win");
         Assert.True(game.Driver.Until(() => game.ActiveScene == "Animation", 3));
         game.Frames(2);
+        Assert.True(game.Store.HasKey("Reload_Anim_4"), "the episode is pending until it is won");
+        game.PlayEpisode();
         Assert.False(game.Store.HasKey("Reload_Anim_4"));
         Assert.Equal(2, game.Store.GetInt("Gift_1"));
         Assert.True(game.Store.HasKey("ShowBook"));
         Assert.Equal(5, game.Store.GetInt("Highest_Level"));
-        game.Driver.Click("Canvas/Panel/Play");
         AssertOnMenu(game, map: true);
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Game.Audio;
+using Game.Content.Sound;
 using Game.Scenes.Shared;
 using Game.Tests.Support;
 
@@ -13,7 +14,7 @@ public class StoryBankTests
     public void A_bank_of_126_carries_the_map_s_eleven_tracks_and_plays_a_two_part_arrival()
     {
         SoundsManager? manager = null;
-        using var stage = new TestStage(() => manager = SoundsBuilder.Build([], [], [], storyBank: 126));
+        using var stage = new TestStage(() => manager = SoundsBuilder.Build([], [], [], storyBank: 126, StoryTracks.MapIndices));
         stage.Step(0.1);
         var bank = manager!.SoundChapter_Anim!.transform;
         AudioSource? Track(int i) => bank.GetChild(i).gameObject.GetComponent<AudioSource>();

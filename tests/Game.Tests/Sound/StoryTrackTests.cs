@@ -5,7 +5,7 @@ using Game.Content.Sound;
 
 namespace Game.Tests.Sound;
 
-/// <summary>The numbered story tracks the level map's chapter arrivals play.</summary>
+/// <summary>The numbered story tracks the level map's chapter arrivals play, and what every cue shares.</summary>
 public class StoryTrackTests
 {
     // One library for the class: each track is rendered once.
@@ -90,6 +90,7 @@ public class StoryTrackTests
     [Theory]
     [InlineData(113, 114, 13.43, 36.5)]
     [InlineData(124, 125, 17.13, 33.3)]
+    [InlineData(126, 127, 21, 38.1)]
     public void A_two_part_cutscene_s_second_track_takes_over_in_time(int first, int second, double handover, double cutscene)
     {
         var one = StoryTracks.Find(first)!;
@@ -109,8 +110,8 @@ public class StoryTrackTests
         Assert.All(indices, i => Assert.InRange(i, 0, 146));
         Assert.All(StoryTracks.All, c => Assert.Null(CueRenderer.Problem(c)));
         Assert.All(StoryTracks.All, c => Assert.True(Library.Contains("Story_" + c.Index)));
-        Assert.False(Library.Contains("Story_38"));
-        Assert.Null(StoryTracks.Find(38));
+        Assert.False(Library.Contains("Story_145"));
+        Assert.Null(StoryTracks.Find(145));
     }
 
     [Fact]

@@ -71,6 +71,8 @@ public sealed class LevelGame : IDisposable
     public LevelGame WithPurse(int coins, int hearts, int hints = 1)
     {
         Store.SetInt(StoreKeys.First, 1);
+        // Past the first launch: its opening episode was played.
+        Store.SetFloat(StoreKeys.FirstTime, 0.1f);
         Store.SetInt(StoreKeys.Coin, coins);
         Store.SetInt(StoreKeys.EnergyFirst, 1);
         Store.SetInt(StoreKeys.Heart, hearts);
@@ -221,7 +223,11 @@ public sealed class LevelGame : IDisposable
         Game.Menu.Books.count = 0;
         Game.Menu.TVShow.isFullAnim = false;
         Game.Story.AnimationManager.instance = null;
-        Game.Story.AnimationManager.isWinReload = false;
+        Game.Story.AnimationManager.instance = null;
+        Game.Story.Controller.instance = null;
+        Game.Story.Controller.isWin = false;
+        Game.Story.Controller.isLose = false;
+        Game.Story.Controller.isClickItems = false;
     }
 
     public void Dispose() => Host.Dispose();

@@ -17,10 +17,14 @@ public static class MenuGame
         return game;
     }
 
-    /// <summary>The menu on a fresh store, entered from the title (as at the first launch).</summary>
+    /// <summary>
+    /// The menu on a fresh store, entered from the title: the first launch's opening episode is
+    /// marked as played ("FirstTime"), so the intro's end opens the map rather than the story.
+    /// </summary>
     public static LevelGame Fresh()
     {
         var game = new LevelGame();
+        game.Store.SetFloat(StoreKeys.FirstTime, 0.1f);
         game.StartMenu();
         return game;
     }

@@ -46,8 +46,12 @@ public sealed class CueComposer
         var composer = new CueComposer(cue, rate);
         composer.WriteArrival();
         composer.WriteBody();
-        if (cue.Ending == CueEnding.Lift) composer.WriteLift();
-        else composer.WriteFlourish();
+        switch (cue.Ending)
+        {
+            case CueEnding.Lift: composer.WriteLift(); break;
+            case CueEnding.Question: composer.WriteQuestion(); break;
+            default: composer.WriteFlourish(); break;
+        }
         composer.notes.RemoveAll(n => n.Start >= composer.total);
         return new Score(composer.notes, composer.total);
     }
@@ -157,6 +161,25 @@ public sealed class CueComposer
         Roll(bar + stepsPerBar);
     }
 
+    /// <summary>
+    /// The dominant, struck on the bar line and held while a soft pulse on its root ticks like a
+    /// clock, thinning out; the tune's last note hangs on the dominant's fifth. Rings to silence.
+    /// </summary>
+    void WriteQuestion()
+    {
+        int bar = (cue.IntroBars + cue.BodyBars) * stepsPerBar;
+        int start = Time(bar);
+        int gate = Math.Max(Time(1), total - start - rate / 2);
+        Chord(4, style.ChordLow, SwellVoice, start, gate, 0.6f);
+        BassNote(4, start, gate);
+        var (voice, low) = RunVoice;
+        int pulse = Scales.Midi(style.Root, style.Scale, TonicAbove(low) + 4);
+        int beat = style.StepsPerBeat;
+        for (int i = 0; Time(bar + i * beat) < total - rate / 2; i++)
+            Add(Time(bar + i * beat), Time(1), pulse, 0.5f * MathF.Pow(0.8f, i), voice, Part.Arpeggio);
+        Add(start, gate, Scales.Midi(style.Root, style.Scale, TonicAbove(style.LeadLow) + 1), 0.55f, style.Lead, Part.Lead);
+    }
+
     /// <summary>A soft tom roll swelling into <paramref name="step"/>, for lands whose music has toms.</summary>
     void Roll(int step)
     {
@@ -189,8 +212,10 @@ public sealed class CueComposer
 
     int Voice(int degree, int low, Span<int> voicing) => Composer.Voicing(style, degree, low, voicing);
 
+    int TonicAbove(int midi) => TonicAbove(style, midi);
+
     /// <summary>The lowest tonic degree whose note is at or above <paramref name="midi"/>.</summary>
-    int TonicAbove(int midi)
+    internal static int TonicAbove(MusicStyle style, int midi)
     {
         int degree = -21;
         while (Scales.Midi(style.Root, style.Scale, degree) < midi) degree += 7;
@@ -199,17 +224,26 @@ public sealed class CueComposer
 
     int Time(int step) => (int)Math.Round(step * stepSamples);
 
+    (Instrument Voice, int Low) RunVoice => RunVoiceOf(style);
+
+    Instrument SwellVoice => SwellVoiceOf(style);
+
     /// <summary>The voice that runs and shimmers: the land's arpeggio, else its lead.</summary>
-    (Instrument Voice, int Low) RunVoice => style.Arpeggio != Instrument.None ? (style.Arpeggio, style.ArpLow) : (style.Lead, style.LeadLow - 5);
+    internal static (Instrument Voice, int Low) RunVoiceOf(MusicStyle style) =>
+        style.Arpeggio != Instrument.None ? (style.Arpeggio, style.ArpLow) : (style.Lead, style.LeadLow - 5);
 
     /// <summary>The voice that holds the swell: the land's chords if they can, else its lead, else a pad.</summary>
-    Instrument SwellVoice => Sustains(style.Chords) ? style.Chords : Sustains(style.Lead) ? style.Lead : Instrument.Pad;
+    internal static Instrument SwellVoiceOf(MusicStyle style) =>
+        Sustains(style.Chords) ? style.Chords : Sustains(style.Lead) ? style.Lead : Instrument.Pad;
 
-    bool Glints => style.Chimes > 0f || style.Lead == Instrument.Glass || style.Arpeggio == Instrument.Glass;
+    bool Glints => GlintsIn(style);
+
+    /// <summary>Lands with ice, stars or glass in their music.</summary>
+    internal static bool GlintsIn(MusicStyle style) => style.Chimes > 0f || style.Lead == Instrument.Glass || style.Arpeggio == Instrument.Glass;
 
     bool HasDrums => !string.IsNullOrWhiteSpace(style.Drums) && cue.DrumsFrom < cue.BodyBars;
 
     Instrument Drum => style.Drums.Contains("TomLow", StringComparison.Ordinal) ? Instrument.TomLow : Instrument.Kick;
 
-    static bool Sustains(Instrument voice) => voice is Instrument.Flute or Instrument.Reed or Instrument.Brass or Instrument.Strings or Instrument.Pad;
+    internal static bool Sustains(Instrument voice) => voice is Instrument.Flute or Instrument.Reed or Instrument.Brass or Instrument.Strings or Instrument.Pad;
 }

@@ -7,4 +7,9 @@ public enum CueEnding
     Flourish,
     /// <summary>A rising bar on the dominant that stops on the bar line, where the cue's second part takes over.</summary>
     Lift,
+    /// <summary>
+    /// The dominant held under a soft ticking pulse that thins out and rings away: the question a
+    /// stage asks as its items are offered, left open for the pick to answer.
+    /// </summary>
+    Question,
 }

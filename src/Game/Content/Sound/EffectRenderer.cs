@@ -85,8 +85,8 @@ public sealed class EffectRenderer
         if (recipe.EchoSeconds > 0f && recipe.EchoMix > 0f)
             end += Math.Min(1.5f, recipe.EchoSeconds * 3f / Math.Max(0.05f, -MathF.Log10(Math.Max(recipe.EchoFeedback, 0.01f))));
         if (recipe.Room > 0f) end += 0.6f + recipe.RoomSize;
-        // Effects are short; this also catches NaN from odd recipe numbers.
-        if (!(end < 6f)) end = 6f;
+        // This also catches NaN from odd recipe numbers.
+        if (!(end < recipe.Longest)) end = recipe.Longest;
         return (int)(end * Rate) + 1;
     }
 
@@ -195,7 +195,7 @@ public sealed class EffectRenderer
         if (peak <= 0f) return buffer;
         float threshold = peak * SilenceRatio;
         int first = 0;
-        while (first < buffer.Length && MathF.Abs(buffer[first]) < threshold) first++;
+        while (!recipe.KeepsStart && first < buffer.Length && MathF.Abs(buffer[first]) < threshold) first++;
         int last = buffer.Length - 1;
         while (last > first && MathF.Abs(buffer[last]) < threshold) last--;
 

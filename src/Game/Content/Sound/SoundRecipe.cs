@@ -17,4 +17,8 @@ public sealed record SoundRecipe(string Name, uint Seed, SoundLayer[] Layers)
     public float Peak { get; init; } = 0.5f;
     /// <summary>Decibels above (or below) the common effect loudness, for a sound that should stand out or recede.</summary>
     public float Trim { get; init; }
+    /// <summary>Longest the effect may ring, seconds: effects are short, the story's scene sounds run with their tracks.</summary>
+    public float Longest { get; init; } = 6f;
+    /// <summary>Keeps the silence before the first layer, so layer times hold against music they play with.</summary>
+    public bool KeepsStart { get; init; }
 }

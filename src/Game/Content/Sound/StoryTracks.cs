@@ -1,11 +1,12 @@
 namespace Game.Content.Sound;
 
 /// <summary>
-/// The numbered story tracks, by bank index, each a cue written for its cutscene and played as the
-/// clip "Story_" + index. A track's length is the length of the moment it scores (for a cutscene
-/// in two parts, part one ends where part two starts) and never changes, because tracks are
+/// The numbered story tracks, by bank index, each a cue written for its cutscene, stage or item
+/// pick and played as the clip "Story_" + index. A track's length is the length of the moment it
+/// scores (for a cutscene in two parts, part one ends where part two starts; a stage track is as
+/// long as its retry moment over its retry fraction) and never changes, because tracks are
 /// started at fixed delays and resumed at fractions of their length. Indices run 0..146; the
-/// table lists the ones the game has.
+/// table lists the ones the game has: the level map's arrivals first, then the story scene's.
 /// </summary>
 public static class StoryTracks
 {
@@ -20,7 +21,16 @@ public static class StoryTracks
 
     public static StoryCue? Find(int index) => Array.Find(All, c => c.Index == index);
 
-    static MusicStyle Theme(int chapter)
+    /// <summary>The tracks the level map's chapter arrivals play; its bank carries these and no others.</summary>
+    public static readonly int[] MapIndices = [37, 39, 41, 55, 113, 114, 117, 120, 123, 124, 125];
+
+    /// <summary>
+    /// The tracks a story scene playing <paramref name="chapter"/> carries: its stages, picks and
+    /// cutscenes, and nothing of the other chapters, so the scene makes and holds only those.
+    /// </summary>
+    public static IReadOnlyList<int> ForChapter(int chapter) => Array.FindAll(All, c => c.Chapter == chapter && chapter >= 0).Select(c => c.Index).ToArray();
+
+    internal static MusicStyle Theme(int chapter)
     {
         string name = "Music_Chapter_" + chapter;
         foreach (var style in MusicStyles.All)
@@ -92,5 +102,8 @@ public static class StoryTracks
             // Lands on the tonic at part one's tempo, floats over the lydian second, and sparkles out.
             IntroBars = 0, BodyBars = 2, Progression = [0, 1], Density = 0.35f, DrumsFrom = StoryCue.NoDrums, RingSeconds = 3.32,
         },
+        // The story scene's own: stage and cutscene tracks, then the items' pick stings.
+        .. StoryScenes.All,
+        .. StoryPicks.All,
     ];
 }

@@ -39,12 +39,26 @@ public static class HeroRig
         new("hand", "story/hero/hand", "arm_lower", 0, -46, 24, 24, 0, -8),
     ];
 
-    static IReadOnlyList<Part> Load()
+    static IReadOnlyList<Part> Load() => Load("svg/story/hero/rig.json") ?? BuiltIn;
+
+    static readonly Dictionary<string, IReadOnlyList<Part>?> Others = new(StringComparer.Ordinal);
+
+    /// <summary>The parts of another figure's rig file in the same format (e.g. "svg/story/chars/crumb/rig.json"), or null when it has none.</summary>
+    public static IReadOnlyList<Part>? PartsOf(string rigFile)
+    {
+        lock (Others)
+        {
+            if (!Others.TryGetValue(rigFile, out var known)) Others[rigFile] = known = Load(rigFile);
+            return known;
+        }
+    }
+
+    static IReadOnlyList<Part>? Load(string rigFile)
     {
         var assets = Engine.Hosting.GameHost.Current.Assets;
-        if (!File.Exists(Path.Combine(assets.Root, "svg", "story", "hero", "rig.json"))) return BuiltIn;
-        var text = assets.ReadText("svg/story/hero/rig.json");
-        if (text is null) return BuiltIn;
+        if (!File.Exists(Path.Combine(assets.Root, rigFile))) return null;
+        var text = assets.ReadText(rigFile);
+        if (text is null) return null;
         try
         {
             using var doc = JsonDocument.Parse(text);
@@ -73,8 +87,8 @@ public static class HeroRig
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
         {
-            Debug.LogWarning($"Hero rig: rig.json could not be read ({e.Message}); using the built-in figure");
-            return BuiltIn;
+            Debug.LogWarning($"Rig: {rigFile} could not be read ({e.Message}); using the built-in figure");
+            return null;
         }
     }
 
@@ -97,14 +111,17 @@ public static class HeroRig
     }
 
     /// <summary>Adds the figure's bones and slots under <paramref name="root"/>, scaled by <paramref name="scale"/>, names prefixed.</summary>
-    public static void AddTo(SkeletonBuilder b, string root, string prefix, float scale)
+    public static void AddTo(SkeletonBuilder b, string root, string prefix, float scale) => AddTo(b, root, prefix, scale, Parts);
+
+    /// <summary>Adds the bones and slots of a rig's <paramref name="parts"/> under <paramref name="root"/>.</summary>
+    public static void AddTo(SkeletonBuilder b, string root, string prefix, float scale, IReadOnlyList<Part> parts)
     {
         // Bones parents first; slots afterwards in drawing order.
         var placed = new HashSet<string>(StringComparer.Ordinal);
-        while (placed.Count < Parts.Count)
+        while (placed.Count < parts.Count)
         {
             int before = placed.Count;
-            foreach (var p in Parts)
+            foreach (var p in parts)
             {
                 if (placed.Contains(p.Name) || (p.Parent is not null && !placed.Contains(p.Parent))) continue;
                 b.Bone(prefix + p.Name, p.Parent is null ? root : prefix + p.Parent, p.X * scale, p.Y * scale);
@@ -112,7 +129,7 @@ public static class HeroRig
             }
             if (placed.Count == before) break;
         }
-        foreach (var p in Parts)
+        foreach (var p in parts)
         {
             if (p.Art.Length == 0) continue;
             var color = p.Name.EndsWith("_back", StringComparison.Ordinal) ? new Color(0.82f, 0.82f, 0.86f, 1f) : (Color?)null;

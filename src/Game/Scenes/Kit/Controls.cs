@@ -34,6 +34,9 @@ public static class Controls
         return hit;
     }
 
+    /// <summary>The tap area of an animated button (its child named "Hit").</summary>
+    public static Button? HitOf(SpineGraphic visual) => visual.transform.Find("Hit")?.GetComponent<Button>();
+
     /// <summary>A standard wide button of one colour with a text label.</summary>
     public static SpineGraphic TextButton(this GameObject parent, string name, string colour, string label, Action? onClick, UiAnchor anchor, float x, float y,
         float w = 240, float h = 86, WidgetKits.Press[]? presses = null, int fontSize = 30, int key = 0)

@@ -5,11 +5,20 @@ namespace Game.Scenes.Shared;
 
 /// <summary>
 /// Builds a scene's sound manager: one source per effect (named as the effect), the music lists, and
-/// a story bank of <c>storyBank</c> children, child i carrying the track "Story_" + i when there is one.
+/// and, where the scene plays story tracks, a story bank of <c>storyBank</c> children.
 /// </summary>
 public static class SoundsBuilder
 {
-    public static SoundsManager Build(IEnumerable<string> effects, IEnumerable<string> menuMusic, IEnumerable<string> levelMusic, int storyBank = 0)
+    public static SoundsManager Build(IEnumerable<string> effects, IEnumerable<string> menuMusic, IEnumerable<string> levelMusic) =>
+        Build(effects, menuMusic, levelMusic, 0, []);
+
+    /// <summary>
+    /// Child i of the bank carries the track "Story_" + i when i is one of <paramref name="storyTracks"/>
+    /// and the game has it; the other children are empty, so the scene makes and holds only its own
+    /// tracks (the map <see cref="StoryTracks.MapIndices"/>, a story scene <see cref="StoryTracks.ForChapter"/>).
+    /// </summary>
+    public static SoundsManager Build(IEnumerable<string> effects, IEnumerable<string> menuMusic, IEnumerable<string> levelMusic,
+        int storyBank, IReadOnlyCollection<int> storyTracks)
     {
         var root = new GameObject("SoundsManager");
         var manager = root.AddComponent<SoundsManager>();
@@ -25,9 +34,9 @@ public static class SoundsBuilder
             {
                 var track = new GameObject("Track" + i);
                 track.transform.SetParent(bank.transform, false);
-                // Only the tracks the game has carry a source; their clips are made in the background.
+                // Only the scene's own tracks carry a source; their clips are made in the background.
                 string clip = StoryTracks.ClipName(i);
-                if (library.Contains(clip)) track.AddComponent<AudioSource>().clip = library.Get(clip);
+                if (storyTracks.Contains(i) && library.Contains(clip)) track.AddComponent<AudioSource>().clip = library.Get(clip);
             }
             manager.SoundChapter_Anim = bank;
         }

@@ -1,0 +1,124 @@
+# Chapter 9: Starlight Observatory. The dome door, and the finale in three pieces.
+chapter 9
+place Starlight Observatory
+origin -300 -200
+strip hill story/bg/ch9_strip|map/cutscene_9_bg|backdrops/ch9
+
+skeleton actor 1280 720
+  prop dome 420 80 420 460 story/props/dome_door|clutter/ch9_orrery
+  figure magpie 420 -110 150 280 story/chars/magpie|items/top_hat
+  figure lumen 200 -110 140 250 story/chars/lumen|items/wizard_hat hidden
+  figure crumb 620 -110 110 150 story/chars/crumb|items/cupcake hidden
+  figure nettle 720 -110 90 170 story/chars/nettle|items/boot hidden
+  hero wren 0 0
+  prop it_bracelet 60 40 70 50 story/items/bracelet|items/moon_charm hidden
+  prop it_net 120 60 200 160 story/items/big_net|clutter/ch2_lobster_pot hidden
+  prop it_bell 60 40 70 70 story/items/alarm_bell|items/bell hidden
+
+animation stage_1_begin 19.5
+  0 event on_bg
+  0 walk wren 0 0 9
+  0.5 caption Up the mountain to the Starlight Observatory.
+  6 show lumen 0.5
+  7 caption Professor Lumen is locked out!
+  10 event off_bg
+  10.5 show crumb 0.3
+  10.5 show nettle 0.3
+  11 walk crumb 500 -110 1.5
+  11 walk nettle 560 -110 1.5
+  12.5 event smoke_fight
+  13 caption Crumb and Nettle tumble in a puff of stardust!
+  16.5 caption Magpie locked the door. What will Wren offer him?
+  19 event pause_choise_item
+end
+animation stage_1_right 4
+  0 show it_bracelet 0.2
+  0.5 move it_bracelet 380 40 0.8
+  1.4 jump magpie 30 0.6
+  1.5 caption A friend? For me?
+  2.2 hide dome 1
+  4 event end_anim
+end
+animation stage_1_wrong_1 4
+  0 show it_net 0.2
+  0.5 move it_net 400 60 0.6
+  1 walk magpie 1000 300 1.4
+  2.5 event fail
+  2.5 caption Too quick!
+  4 event end_anim
+end
+animation stage_1_wrong_2 4
+  0 show it_bell 0.2
+  0.4 shake it_bell 1
+  0.6 shake dome 1
+  2.5 event fail
+  2.5 caption Clang! Still shut.
+  4 event end_anim
+end
+
+stage 0
+  item bracelet right stage_1_right 88 story/items/bracelet|items/moon_charm Friendship bracelet
+  item net wrong stage_1_wrong_1 89 story/items/big_net|clutter/ch2_lobster_pot Big net
+  item bell wrong stage_1_wrong_2 90 story/items/alarm_bell|items/bell Alarm bell
+end
+
+# The finale, piece one: the ten pieces fit together in the great telescope.
+skeleton cut_2 1280 720
+  prop dome 0 0 1400 788 story/cut/finale_1_dome|map/cutscene_9_bg|backdrops/ch9
+  prop telescope 200 40 420 420 story/cut/finale_1_telescope|clutter/ch9_celestial_globe
+  prop compass 200 120 120 120 story/props/star_compass|items/compass hidden
+  figure magpie -100 -300 150 280 story/chars/magpie|items/top_hat
+  hero wren -350 -200
+animation finale_1 21
+  0.5 caption Wren and Magpie carry the pieces to the great telescope.
+  1 walk wren -150 -200 3
+  6 show compass 2
+  8 caption One, two, three... all ten pieces!
+  10 size compass 1.5 3
+  14 caption The Star Compass is whole again!
+  15 jump wren 60 0.6
+  16 jump magpie 40 0.6
+end
+
+# Piece two: the beam, and the village lanterns rising to follow it.
+skeleton cut_3 1280 720
+  prop sky 0 0 1400 788 story/cut/finale_2_sky|backdrops/ch9
+  prop beam 0 100 200 700 story/cut/finale_2_beam|ui/light_beam hidden
+  prop village 0 -250 1400 300 story/cut/finale_2_village|map/chapter_0
+  prop l1 -400 -250 50 70 story/props/sky_lantern|items/lantern
+  prop l2 -100 -250 50 70 story/props/sky_lantern|items/lantern
+  prop l3 250 -250 50 70 story/props/sky_lantern|items/lantern
+  prop l4 500 -250 50 70 story/props/sky_lantern|items/lantern
+animation finale_2 17.1
+  0.5 show beam 2
+  1 caption The telescope shines a beam into the sky.
+  5 caption Far below, the lanterns of Meadow Village rise!
+  5 move l1 -300 350 10 out
+  5.5 move l2 -80 300 10 out
+  6 move l3 220 330 10 out
+  6.5 move l4 450 280 10 out
+end
+
+# Piece three: the Lantern Festival with every friend.
+skeleton cut_4 1280 720
+  prop square 0 0 1400 788 story/cut/finale_3_square|map/chapter_0|backdrops/ch0
+  figure hazel -450 -300 170 300 story/chars/hazel|items/teapot
+  figure magpie -250 -300 150 280 story/chars/magpie|items/top_hat
+  figure flurry 250 -300 170 230 story/chars/flurry|clutter/ch4_snowman
+  figure oona 450 -100 110 120 story/chars/oona|items/owl
+  figure saffi 520 -300 140 240 story/chars/saffi|clutter/ch3_potted_palm
+  hero wren 0 -200
+animation finale_3 20.1
+  0.5 caption The Lantern Festival! Friends from all ten lands are here.
+  1 jump wren 50 0.6
+  2 walk hazel -300 -300 2
+  2 walk magpie -100 -300 2
+  5 caption Magpie gives back the shiny things...
+  7 caption ...and dances with Grandma Hazel.
+  8 jump hazel 30 0.5
+  8.5 jump magpie 30 0.5
+  9 jump flurry 30 0.5
+  9.5 jump saffi 30 0.5
+  10 wave wren 6
+  16 caption What a journey!
+end

@@ -1,0 +1,35 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Game.Language;
+using Game.Tests.Support;
+
+namespace Game.Tests.Language;
+
+/// <summary>The story scene's fixed labels against the table the game ships.</summary>
+[Collection(GameStatics.Name)]
+public class StoryLabelsTests
+{
+    [Fact]
+    public void Every_keyed_label_of_the_story_scene_has_its_text_in_the_table()
+    {
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "Language", "English.csv"));
+        var table = new Dictionary<string, string>();
+        foreach (var item in LocalizationManager.ReadDataFromCSV(text).items)
+            if (item.key.Length > 0) table.TryAdd(item.key, item.value);
+        using var game = new LevelGame().WithPurse(100, 5);
+        var built = new List<(string Key, string Text)>();
+        game.Host.Scenes.Loaded += _ =>
+        {
+            foreach (var id in EngineObject.FindObjectsOfType<LangID>(includeInactive: true))
+                built.Add((id.ID.ToString(CultureInfo.InvariantCulture), id.gameObject.GetComponent<Text>()!.text));
+        };
+        game.StartEpisode(13);
+        Assert.True(built.Count(b => int.Parse(b.Key, CultureInfo.InvariantCulture) >= 800) >= 20, "too few story labels carry keys");
+        foreach (var (key, label) in built)
+        {
+            Assert.True(table.TryGetValue(key, out var entry), $"key {key} (\"{label}\") is not in the table");
+            Assert.Equal(entry, label);
+        }
+    }
+}
