@@ -12,6 +12,7 @@ public class SceneFrameBenchmarks
 {
     HeadlessScene? gallery;
     HeadlessScene? level;
+    HeadlessScene? map;
 
     [GlobalSetup(Target = nameof(GalleryFrame))]
     public void SetUpGallery()
@@ -28,6 +29,16 @@ public class SceneFrameBenchmarks
         GM.instance!.isPause = true;
     }
 
+    /// <summary>The level map halfway through the game, at rest (its 100 buttons, joints and televisions live).</summary>
+    [GlobalSetup(Target = nameof(MapFrame))]
+    public void SetUpMap()
+    {
+        map = new HeadlessScene(Game.GameSetup.CreateScenes(), host => Game.GameSetup.Register(host, new Game.GameOptions { MapProgress = 45 }), warmFrames: 900);
+    }
+
+    [Benchmark]
+    public void MapFrame() => map!.Frame();
+
     [Benchmark]
     public void GalleryFrame() => gallery!.Frame();
 
@@ -39,5 +50,6 @@ public class SceneFrameBenchmarks
     {
         gallery?.Dispose();
         level?.Dispose();
+        map?.Dispose();
     }
 }

@@ -5,6 +5,7 @@ using Game.Core;
 using Game.FindIt;
 using Game.Scenes.GamePlay;
 using Game.Scenes.Holding;
+using Game.Scenes.MainMenu;
 
 namespace Game;
 
@@ -13,13 +14,17 @@ public static class GameSetup
 {
     /// <summary>The scenes by build index: 0 "MainMenu", 1 "GamePlay", 2 "Animation".</summary>
     public static SceneRegistry CreateScenes() => new SceneRegistry()
-        .Add("MainMenu", () => HoldingScreen.Build("MainMenu"))
+        .Add(MainMenuScene.Name, () => MainMenuScene.Build(Art, Layout))
         .Add(GamePlayScene.Name, () => GamePlayScene.Build(Art))
         .Add("Animation", () => HoldingScreen.Build("Animation"));
 
     static ArtCatalogue? art;
 
     static ArtCatalogue Art => art ?? throw new InvalidOperationException("GameSetup.Register has not run");
+
+    static MapLayout? layout;
+
+    static MapLayout Layout => layout ?? throw new InvalidOperationException("GameSetup.Register has not run");
 
     static Thread? prewarm;
 
@@ -49,6 +54,7 @@ public static class GameSetup
         PrewarmSounds();
         art = ArtCatalogue.Load(host.Assets.Root);
         art.ApplyBorders(host);
+        layout = MapLayout.Load(host.Assets.ReadText("svg/map/manifest.json"));
         foreach (var spec in LevelTable.All)
         {
             var row = spec;
@@ -60,6 +66,11 @@ public static class GameSetup
             var dev = new GameObject("DevScenario").AddComponent<Dev.DevScenario>();
             dev.scenario = scenario;
             EngineObject.DontDestroyOnLoad(dev.gameObject);
+        }
+        if (options.MapProgress is int progress)
+        {
+            Dev.DevProgress.Apply(host.Store, progress);
+            return 0;
         }
         if (options.StartLevel is int level)
         {

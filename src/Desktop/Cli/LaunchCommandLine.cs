@@ -40,6 +40,12 @@ public static class LaunchCommandLine
             HelpName = "N",
             CustomParser = r => PositiveInt(r, "--level"),
         };
+        var map = new Option<int?>("--map")
+        {
+            Description = "Developer start on the level map with levels 1 to N-1 won (N is the level to play next)",
+            HelpName = "N",
+            CustomParser = r => PositiveInt(r, "--map"),
+        };
         var galleryPage = new Option<int>("--gallery-page")
         {
             Description = "With --gallery: open on page N (1 drawing, 2 controls)",
@@ -49,7 +55,8 @@ public static class LaunchCommandLine
         };
         var scenario = new Option<string?>("--scenario")
         {
-            Description = "Developer: with --level, play a scripted moment for a screenshot (" + string.Join(", ", Game.Dev.DevScenario.Names) + ")",
+            Description = "Developer: with --level, play a scripted moment for a screenshot (" + string.Join(", ", Game.Dev.DevScenario.Names)
+                + "); with --map, a moment of the map (" + string.Join(", ", Game.Dev.DevScenario.MapNames) + ")",
             HelpName = "NAME",
         };
         var setting = new Option<string[]>("--setting")
@@ -77,7 +84,7 @@ public static class LaunchCommandLine
 
         var root = new RootCommand("Hidden Chapters: a find-it puzzle game.")
         {
-            dataDir, reset, windowed, fullscreen, screenshot, frames, gallery, galleryPage, level, scenario, setting, devShowAd, probe, uncapped,
+            dataDir, reset, windowed, fullscreen, screenshot, frames, gallery, galleryPage, level, map, scenario, setting, devShowAd, probe, uncapped,
         };
         root.Validators.Add(r =>
         {
@@ -106,6 +113,7 @@ public static class LaunchCommandLine
             Frames = result.GetValue(frames),
             Gallery = result.GetValue(gallery),
             Level = result.GetValue(level),
+            Map = result.GetValue(map),
             GalleryPage = result.GetValue(galleryPage),
             Scenario = result.GetValue(scenario),
             BareWindowProbe = result.GetValue(probe),

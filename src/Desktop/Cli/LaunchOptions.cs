@@ -30,6 +30,9 @@ public sealed record LaunchOptions
     /// <summary>Developer: a scripted moment to play on the started level.</summary>
     public string? Scenario { get; init; }
 
+    /// <summary>Developer start on the level map at this progress.</summary>
+    public int? Map { get; init; }
+
     /// <summary>Developer start at a level; the game may ignore it.</summary>
     public int? Level { get; init; }
 

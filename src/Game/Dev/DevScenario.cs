@@ -13,12 +13,26 @@ public sealed class DevScenario : Behaviour
 {
     public static readonly string[] Names = ["found2-hint", "lose", "win", "pause", "intro"];
 
+    /// <summary>Moments of the level map (with a map start): the book open, a gift box opening, the frontier level's cutscene, a dialog.</summary>
+    public static readonly string[] MapNames = ["book", "gift", "cutscene", "settings", "info", "rate"];
+
     public string scenario = "";
+
+    /// <summary>Frames a map moment waits before it starts.</summary>
+    public const int MapFrames = 90;
 
     protected override void Start() => StartCoroutine(Run());
 
     IEnumerator Run()
     {
+        if (Menu.GameMenu.instance is { } menu && Array.IndexOf(MapNames, scenario) >= 0)
+        {
+            // Counted in frames: the first frames of a window draw the art and take long, so a
+            // moment timed from here is the same in every screenshot.
+            for (int i = 0; i < MapFrames; i++) yield return null;
+            RunOnMap(menu);
+            yield break;
+        }
         yield return new WaitForSeconds(0.5f);
         var gm = GM.instance;
         var level = Level.instance;
@@ -54,6 +68,41 @@ public sealed class DevScenario : Behaviour
                 break;
             default:
                 Debug.LogWarning($"Unknown scenario \"{scenario}\"; known: {string.Join(", ", Names)}");
+                break;
+        }
+    }
+
+    void RunOnMap(Menu.GameMenu menu)
+    {
+        switch (scenario)
+        {
+            case "book":
+                // Open on the newest chapter picture unlocked.
+                int page = 0;
+                for (int n = 1; n <= 10; n++)
+                    if (Prefs.HasKey(StoreKeys.Chap(n))) page = 2 + n;
+                Menu.Books.count = page;
+                Menu.LevelManager.instance?.book?.SetBook();
+                Menu.LevelManager.instance?.OpenBook();
+                break;
+            case "gift":
+                // The frontier chapter's box is full: it opens now.
+                int chapter = StoryLevels.ChapterOf(Math.Max(1, Prefs.GetInt(StoreKeys.HighestLevel))) + 1;
+                Prefs.SetInt(StoreKeys.Gift(chapter), 3);
+                if (GameObject.Find("TV" + chapter, true)?.GetComponent<Menu.TVShow>() is { } tv) tv.StartCoroutine(tv.Wait_Gif(0));
+                break;
+            case "cutscene":
+                int level = Prefs.GetInt(StoreKeys.HighestLevel);
+                GameObject.Find(StoreKeys.Lv(level), true)?.GetComponent<Button>()?.onClick.Invoke();
+                break;
+            case "settings":
+                menu.btn_Setting();
+                break;
+            case "info":
+                menu.Btn_Info();
+                break;
+            case "rate":
+                menu.Btn_Rating();
                 break;
         }
     }

@@ -23,6 +23,7 @@ public sealed class CoinManager : Behaviour
     Tween? countUp;
     int shown = int.MinValue;
     bool warnedNoShop;
+    int? held;
 
     protected override void Awake() => instance = this;
 
@@ -42,6 +43,11 @@ public sealed class CoinManager : Behaviour
 
     protected override void Update()
     {
+        if (held is { } h)
+        {
+            Show(h);
+            return;
+        }
         if (shopManager is null)
         {
             if (!warnedNoShop)
@@ -79,6 +85,12 @@ public sealed class CoinManager : Behaviour
         countUp?.Kill();
         currentCoin = Prefs.GetInt(StoreKeys.Coin);
     }
+
+    /// <summary>Keeps showing <paramref name="coins"/> while a show draws coins already in the purse toward the counter.</summary>
+    public void Hold(int coins) => held = coins;
+
+    /// <summary>Back to showing the balance.</summary>
+    public void Release() => held = null;
 
     /// <summary>To the nearest whole coin, halves to the even neighbour.</summary>
     public static int Rounded(float value) => float.IsFinite(value) ? (int)Math.Round(value, MidpointRounding.ToEven) : 0;

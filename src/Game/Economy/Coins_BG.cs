@@ -12,8 +12,11 @@ namespace Game.Economy;
 /// </summary>
 public sealed class Coins_BG : Behaviour
 {
-    /// <summary>Where the collected coin flies: the map's coin counter.</summary>
+    /// <summary>Where the collected coin flies when the scene shows no coin counter.</summary>
     public static readonly Vector3 CounterPosition = new(2.5f, 4f, 0f);
+
+    /// <summary>The coin counter on screen, wherever the scene's layout puts it.</summary>
+    static Vector3 Target => CoinManager.instance?.txtCoin is { gameObject.activeInHierarchy: true } counter ? counter.transform.position : CounterPosition;
 
     // Two coins three times in ten, one coin otherwise.
     static readonly FrequencyArray<int> Payouts = new(new FrequencyItem<int>(3, 0), new FrequencyItem<int>(7, 1));
@@ -71,7 +74,7 @@ public sealed class Coins_BG : Behaviour
         if (Child(3) is { } flyer)
         {
             flyer.SetActive(true);
-            flyer.transform.MoveTo(CounterPosition, 0.5f).OnComplete(Payout);
+            flyer.transform.MoveTo(Target, 0.5f).OnComplete(Payout);
         }
         if (Glides && body is not null) body.transform.position = oldPos;
     }

@@ -6,5 +6,7 @@ public sealed class Controller : Behaviour
     public static Controller? instance;
     public static bool isRetry;
 
+    protected override void Awake() => instance = this;
+
     protected override void Start() => instance = this;
 }

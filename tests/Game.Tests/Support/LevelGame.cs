@@ -211,6 +211,17 @@ public sealed class LevelGame : IDisposable
         Game.Language.LocalizationManager.instance = null;
         Game.Language.LoadData.instance = null;
         Game.Services.GlobalVariable.timerad = Game.Services.GlobalVariable.DefaultTimerad;
+        Game.Menu.GameMenu.instance = null;
+        Game.Menu.LevelManager.instance = null;
+        Game.Menu.SelectIcons.instance = null;
+        Game.Menu.EventScroll.instance = null;
+        Game.Menu.AutoScroll.instance = null;
+        Game.Menu.LoadingLevel.instance = null;
+        Game.Menu.LoadingLevel.countTimes = 0;
+        Game.Menu.Books.count = 0;
+        Game.Menu.TVShow.isFullAnim = false;
+        Game.Story.AnimationManager.instance = null;
+        Game.Story.AnimationManager.isWinReload = false;
     }
 
     public void Dispose() => Host.Dispose();

@@ -7,7 +7,7 @@ namespace Game.Content.Widgets;
 /// how they move, and the event each raises at its end. The dialog flows depend on this table; where
 /// an event would harm the player, the kit leaves it out and says why.
 /// </summary>
-public static class WidgetKits
+public static partial class WidgetKits
 {
     static readonly Dictionary<string, SkeletonData> Cache = new(StringComparer.Ordinal);
     static readonly object Gate = new();

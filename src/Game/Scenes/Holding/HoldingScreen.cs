@@ -6,8 +6,8 @@ using Game.Scenes.Shared;
 namespace Game.Scenes.Holding;
 
 /// <summary>
-/// A plain screen standing in for a scene that is not built yet: it names the scene and offers to
-/// start the next unlocked level.
+/// A plain screen standing in for a scene that is not built yet: it names the scene and leads back
+/// to the level map.
 /// </summary>
 public static class HoldingScreen
 {
@@ -30,7 +30,6 @@ public static class HoldingScreen
 
         var holder = canvas.AddComponent<HoldingScreenController>();
         holder.nextLabel = next;
-        holder.storyStandIn = sceneName == "Animation";
-        panel.TextButton("Play", "green", "Play", holder.Play, UiAnchor.Bottom, 0, 70, 280, 92, fontSize: 34);
+        panel.TextButton("Play", "green", "Map", holder.Play, UiAnchor.Bottom, 0, 70, 280, 92, fontSize: 34);
     }
 }

@@ -203,13 +203,13 @@ public static class Ui
     }
 
     /// <summary>Makes a UI child follow a bone of its parent widget (dialog contents pop with their panel).</summary>
-    public static GameObject FollowBone(this GameObject go, string bone = "root", string? alphaSlot = null)
+    public static GameObject FollowBone(this GameObject go, string bone = "root", string? alphaSlot = null, bool position = false)
     {
         var f = go.AddComponent<Engine.Skeleton.BoneFollower>();
         f.boneName = bone;
         f.alphaSlot = alphaSlot;
         f.followRotation = false;
-        f.followPosition = false;
+        f.followPosition = position;
         return go;
     }
 }

@@ -1,0 +1,68 @@
+using Engine.Tweening;
+using Game.Content.Art;
+using Game.Menu;
+using Game.Scenes.Kit;
+using Game.Scenes.Shared;
+
+namespace Game.Scenes.MainMenu;
+
+/// <summary>
+/// The "MainMenu" scene: the sound manager with the theme, the ten chapter tracks and the story
+/// bank, the menu controller (it chooses title or map as the scene is created), the map
+/// housekeeper, then one canvas with, bottom to top: the map, the title screen, the gift show,
+/// the book, the settings, information and rating dialogs, the loading cover, the chapter
+/// cutscenes and the black fade. Each area has its own builder.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = "MainMenu";
+
+    /// <summary>The story bank reaches the highest track the map's cutscenes play.</summary>
+    public const int StoryBankSize = 126;
+
+    public static readonly string[] MenuMusic =
+    [
+        "Music_Menu", "Music_Chapter_0", "Music_Chapter_1", "Music_Chapter_2", "Music_Chapter_3", "Music_Chapter_4",
+        "Music_Chapter_5", "Music_Chapter_6", "Music_Chapter_7", "Music_Chapter_8", "Music_Chapter_9",
+    ];
+
+    public static void Build(ArtCatalogue art, MapLayout layout)
+    {
+        // The sound manager first, so that its sources are awake when the menu starts the theme;
+        // the menu next, so that it is created before the rest of the scene.
+        var sounds = SoundsBuilder.Build(GameAudio.Effects, MenuMusic, [], StoryBankSize);
+        var menu = new GameObject("GameMenu").AddComponent<GameMenu>();
+        menu.soundsManager = sounds;
+        ServicesBuilder.Build();
+        ServicesBuilder.Camera(new Color(0.1f, 0.08f, 0.14f, 1));
+        var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
+        new GameObject("FPSDisplay").AddComponent<FPSDisplay>();
+
+        var canvas = Ui.Canvas("Canvas");
+        var map = MapBuilder.Build(canvas, menu, manager, art, layout);
+        TitleBuilder.Build(canvas, menu);
+        GiftShowBuilder.Build(canvas, menu, map);
+        var book = BookBuilder.Build(canvas, menu, manager, art);
+        book.Eff_book = map.BookMark;
+        foreach (var tv in map.Televisions) tv.book = book;
+        SettingsBuilder.Build(canvas, menu, sounds);
+        InfoDialogBuilder.Build(canvas, menu);
+        RateDialogBuilder.Build(canvas, menu);
+        LoadingBuilder.Build(canvas, manager, art);
+        CutscenesBuilder.Build(canvas, menu, art);
+
+        // Black at first; the fade clears it as the map opens from the title.
+        var black = canvas.Picture("BG_Black", "ui/black", UiAnchor.Stretch);
+        black.gameObject.Rect().Stretch(-200, -200, -200, -200);
+        var fade = black.gameObject.AddComponent<TweenAnimation>();
+        fade.kind = TweenAnimationKind.Fade;
+        fade.endFloat = 0f;
+        fade.duration = 0.6f;
+        fade.id = "fade";
+        fade.autoPlay = false;
+        black.gameObject.SetActive(false);
+        menu.BG_Black = black.gameObject;
+
+        LanguageBuilder.Build();
+    }
+}
