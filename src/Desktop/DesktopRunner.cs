@@ -92,7 +92,7 @@ internal static class DesktopRunner
     }
 
     /// <summary>The local outside services, with the deployment settings and the command line's overrides.</summary>
-    static void StartServices(GameHost host, LaunchOptions options, string dataDir)
+    internal static void StartServices(GameHost host, LaunchOptions options, string dataDir)
     {
         var programFolder = AppContext.BaseDirectory;
         var settings = DeploymentSettings.Load(programFolder, dataDir, options.Settings);

@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using Desktop;
+using Desktop.Cli;
+using Desktop.Platform;
+using Desktop.Rendering;
+using Desktop.Typography;
+using Engine.Hosting;
+using Engine.Storage;
+using Game.FindIt;
+
+namespace Benchmarks;
+
+/// <summary>
+/// One run of the real game in a window, driven the way a player moves through it: the title, a
+/// level, its win dialog, back to the title, a new chapter's first level, then 40 levels in a row.
+/// Prints the worst frame of every scene switch, steady frame times, the bytes a steady frame
+/// allocates, and resident memory. Frame time is the work of a frame (the frame cap is off), so
+/// the figures hold on a machine that could show more frames than the screen does.
+/// `xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- window [levels]`
+/// </summary>
+internal static class WindowSession
+{
+    const double Step = 1 / 60.0;
+
+    public static int Run(string[] args)
+    {
+        int levels = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 40;
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.WriteLine("no display: run under xvfb-run");
+            return 1;
+        }
+        string data = Directory.CreateTempSubdirectory("session").FullName;
+        var faces = Task.Run(FontLocator.Locate);
+        var warmUp = SvgWarmUp.Start();
+        RaylibLog.Install();
+        using var platform = new RaylibPlatform(new WindowMode(new WindowSize(1280, 720), false, Uncapped: true), faces, warmUp);
+        string assets = Path.Combine(AppContext.BaseDirectory, "Assets");
+        platform.RaylibRenderer.AddCharacters(LanguageCharacters.Read(assets));
+        using var host = new GameHost(new HostOptions
+        {
+            Platform = platform,
+            Scenes = GameEntry.CreateScenes(),
+            AssetsRoot = assets,
+            Store = new FileStore(Path.Combine(data, "save.dat")),
+            DataPath = data,
+        });
+        var options = new LaunchOptions { DataDir = data };
+        DesktopRunner.StartServices(host, options, data);
+        int start = GameEntry.Register(host, options);
+        var s = new Session(host);
+
+        host.Start(start);
+        s.Switch("first title frames", 60);
+        s.Steady("title", 120);
+
+        s.Load("GamePlay", 1);
+        s.Switch("title -> level 1", 90);
+        HoldCountdown();
+        s.Steady("level 1", 240);
+        long levelRss = Rss();
+        Console.WriteLine($"resident memory in level 1: {Mb(levelRss)} MB");
+
+        Win(s);
+        s.Steady("win dialog", 240);
+
+        s.Load("MainMenu", 0);
+        s.Switch("level -> title", 90);
+
+        s.Load("GamePlay", 11);
+        s.Switch("title -> level 11 (a new chapter)", 90);
+
+        long first = 0;
+        for (int level = 1; level <= levels; level++)
+        {
+            s.Load("GamePlay", level);
+            s.Run(45);
+            HoldCountdown();
+            s.Run(15);
+            if (level == 1) first = Rss();
+        }
+        long last = Rss();
+        Console.WriteLine($"resident memory over {levels} levels in one process: {Mb(first)} MB after the first, {Mb(last)} MB after the last ({Signed(Mb(last) - Mb(first))} MB)");
+        Console.WriteLine($"worst frame of any scene switch: {s.WorstSwitch:F1} ms ({s.WorstSwitchName})");
+        host.RequestQuit();
+        host.Frame(Step);
+        return 0;
+    }
+
+    static void HoldCountdown()
+    {
+        if (GM.instance is { } gm) gm.isPause = true;
+    }
+
+    /// <summary>Finds every item through its button, as a player's taps do, and waits for the win dialog to settle.</summary>
+    static void Win(Session s)
+    {
+        if (GM.instance is { } gm) gm.isPause = false;
+        var level = Level.instance;
+        if (level is null) return;
+        foreach (var item in level.lstHint.ToArray())
+        {
+            item.GetComponent<Engine.UI.Button>()?.onClick.Invoke();
+            s.Run(24);
+        }
+        s.Switch("the win dialog opening", 300);
+    }
+
+    static long Rss()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var p = Process.GetCurrentProcess();
+        p.Refresh();
+        return p.WorkingSet64;
+    }
+
+    static long Mb(long bytes) => bytes >> 20;
+
+    static string Signed(long v) => v >= 0 ? "+" + v : v.ToString();
+
+    sealed class Session(GameHost host)
+    {
+        public double WorstSwitch;
+        public string WorstSwitchName = "";
+
+        public void Load(string scene, int level)
+        {
+            GM._level = level;
+            Engine.Scenes.SceneManager.LoadScene(scene);
+        }
+
+        /// <summary>Frame times of the next frames (the first one ends in the scene load asked for).</summary>
+        public double[] Run(int frames)
+        {
+            var ms = new double[frames];
+            for (int i = 0; i < frames; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                host.Frame(Step);
+                ms[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+            return ms;
+        }
+
+        public void Switch(string name, int frames)
+        {
+            var ms = Run(frames);
+            int worst = 0;
+            for (int i = 1; i < ms.Length; i++) if (ms[i] > ms[worst]) worst = i;
+            Console.WriteLine($"switch {name}: worst frame {ms[worst]:F1} ms (frame {worst}), first {ms[0]:F1} ms");
+            if (ms[worst] > WorstSwitch)
+            {
+                WorstSwitch = ms[worst];
+                WorstSwitchName = name;
+            }
+        }
+
+        public void Steady(string name, int frames)
+        {
+            Run(30);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var ms = Run(frames);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Array.Sort(ms);
+            Console.WriteLine($"steady {name}: median {ms[ms.Length / 2]:F2} ms, 95th percentile {ms[(int)(ms.Length * 0.95)]:F2} ms, " +
+                              $"max {ms[^1]:F2} ms; {allocated / frames} bytes allocated a frame ({allocated} in {frames})");
+        }
+    }
+}
