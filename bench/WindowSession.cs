@@ -59,7 +59,8 @@ internal static class WindowSession
         HoldCountdown();
         s.Steady("level 1", 240);
         long levelRss = Rss();
-        Console.WriteLine($"resident memory in level 1: {Mb(levelRss)} MB");
+        Console.WriteLine($"resident memory in level 1: {Mb(levelRss)} MB (managed heap {Mb(GC.GetTotalMemory(false))} MB, " +
+                          $"textures {Mb(platform.RaylibRenderer.Textures.Bytes)} MB in {platform.RaylibRenderer.Textures.Count})");
 
         Win(s);
         s.Steady("win dialog", 240);
@@ -80,6 +81,7 @@ internal static class WindowSession
             if (level == 1) first = Rss();
         }
         long last = Rss();
+        Console.WriteLine($"after {levels} levels: managed heap {Mb(GC.GetTotalMemory(false))} MB, textures {Mb(platform.RaylibRenderer.Textures.Bytes)} MB in {platform.RaylibRenderer.Textures.Count}");
         Console.WriteLine($"resident memory over {levels} levels in one process: {Mb(first)} MB after the first, {Mb(last)} MB after the last ({Signed(Mb(last) - Mb(first))} MB)");
         Console.WriteLine($"worst frame of any scene switch: {s.WorstSwitch:F1} ms ({s.WorstSwitchName})");
         host.RequestQuit();
