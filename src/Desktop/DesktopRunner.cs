@@ -110,7 +110,8 @@ internal static class DesktopRunner
     {
         if (options.Windowed is { } asked && WindowMode.AtLeastMinimum(asked) != asked)
             Debug.Log($"Window size {asked} is below the minimum {WindowMode.MinimumSize}; opening at {WindowMode.AtLeastMinimum(asked)}");
-        // fontconfig and the SVG libraries' start-up run while the window opens.
+        // The sounds, fontconfig and the SVG libraries' start-up run while the window opens.
+        GameEntry.StartEarly();
         var faces = Task.Run(FontLocator.Locate);
         var warmUp = SvgWarmUp.Start();
         RaylibLog.Install();

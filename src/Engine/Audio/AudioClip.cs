@@ -3,13 +3,16 @@ namespace Engine.Audio;
 /// <summary>
 /// Sound data: interleaved float PCM samples in -1..1. A clip can also be made before its samples
 /// exist (long music synthesised in the background): its length is known at once, it plays as
-/// silence until the samples arrive, and its playback clock runs all the same.
+/// silence until the samples arrive, and its playback clock runs all the same. A short effect may
+/// be made before even its length is known: then its length waits for the samples, which are only
+/// moments away, and building a scene that merely holds the clip never waits.
 /// </summary>
 public sealed class AudioClip
 {
     float[]? data;
     readonly Task<float[]>? pending;
-    readonly int frames;
+    int frames;
+    bool lengthPending;
 
     public AudioClip(string name, float[] samples, int channels, int frequency)
     {
@@ -32,6 +35,17 @@ public sealed class AudioClip
         pending = samples;
     }
 
+    /// <summary>A clip whose samples, and so its length, are still being made.</summary>
+    public AudioClip(string name, int channels, int frequency, Task<float[]> samples)
+    {
+        Validate(channels, frequency);
+        this.name = name;
+        this.channels = channels;
+        this.frequency = frequency;
+        pending = samples;
+        lengthPending = true;
+    }
+
     static void Validate(int channels, int frequency)
     {
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels));
@@ -49,7 +63,15 @@ public sealed class AudioClip
         {
             if (data is not null) return true;
             if (pending is null || !pending.IsCompleted) return false;
-            data = Fit(pending.IsCompletedSuccessfully ? pending.Result : []);
+            var made = pending.IsCompletedSuccessfully ? pending.Result : [];
+            if (lengthPending)
+            {
+                frames = made.Length / channels;
+                if (frames == 0) Debug.LogWarning($"Sound \"{name}\" could not be made; it stays silent");
+                data = made.Length == frames * channels ? made : Fit(made);
+                lengthPending = false;
+            }
+            else data = Fit(made);
             return true;
         }
     }
@@ -69,9 +91,19 @@ public sealed class AudioClip
     }
 
     /// <summary>Number of sample frames (one sample per channel).</summary>
-    public int samples => frames;
+    public int samples
+    {
+        get
+        {
+            if (lengthPending) _ = Samples;
+            return frames;
+        }
+    }
 
-    public float length => (float)frames / frequency;
+    /// <summary>The length in sample frames without waiting: 0 while it is still unknown (the mixer's thread never waits).</summary>
+    internal int KnownSamples => lengthPending ? 0 : frames;
+
+    public float length => (float)samples / frequency;
 
     /// <summary>Background samples of another length than announced are cut or padded with silence.</summary>
     float[] Fit(float[] made)

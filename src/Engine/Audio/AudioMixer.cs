@@ -199,7 +199,7 @@ public sealed class AudioMixer
         var clip = v.Clip;
         // Never wait for a clip still being made: it is silent until ready.
         var data = clip.IsReady ? clip.Samples : [];
-        int total = clip.samples;
+        int total = clip.KnownSamples;
         int ch = clip.channels;
         bool audible = data.Length >= total * ch && (v.gain != 0f || v.rampTarget != 0f);
         double step = (double)clip.frequency / outputRate;
@@ -249,7 +249,7 @@ public sealed class AudioMixer
 
     static bool Wrap(AudioVoice v)
     {
-        int total = v.Clip.samples;
+        int total = v.Clip.KnownSamples;
         if (v.position < total) return true;
         if (v.Loop && total > 0)
         {
