@@ -110,8 +110,7 @@ internal static class DesktopRunner
     {
         if (options.Windowed is { } asked && WindowMode.AtLeastMinimum(asked) != asked)
             Debug.Log($"Window size {asked} is below the minimum {WindowMode.MinimumSize}; opening at {WindowMode.AtLeastMinimum(asked)}");
-        // The sounds, fontconfig and the SVG libraries' start-up run while the window opens.
-        GameEntry.StartEarly();
+        // fontconfig and the SVG libraries' start-up run while the window opens.
         var faces = Task.Run(FontLocator.Locate);
         var warmUp = SvgWarmUp.Start();
         RaylibLog.Install();
@@ -127,6 +126,9 @@ internal static class DesktopRunner
         }
 
         double windowMs = ProcessClock.ElapsedMs;
+        // The sounds are made while the splash shows and the first scene is built, which never waits
+        // for them. (Started before the window, their allocations slowed its opening.)
+        GameEntry.StartEarly();
         using (platform)
         {
             var assetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
