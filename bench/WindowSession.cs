@@ -35,6 +35,7 @@ internal static class WindowSession
         var warmUp = SvgWarmUp.Start();
         RaylibLog.Install();
         using var platform = new RaylibPlatform(new WindowMode(new WindowSize(1280, 720), false, Uncapped: true), faces, warmUp);
+        Console.WriteLine($"resident memory with the window open, before the game: {Mb(Rss())} MB");
         string assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         platform.RaylibRenderer.AddCharacters(LanguageCharacters.Read(assets));
         using var host = new GameHost(new HostOptions
@@ -48,7 +49,7 @@ internal static class WindowSession
         var options = new LaunchOptions { DataDir = data };
         DesktopRunner.StartServices(host, options, data);
         int start = GameEntry.Register(host, options);
-        var s = new Session(host);
+        var s = new Session(host, platform.RaylibRenderer.Textures);
 
         host.Start(start);
         s.Switch("first title frames", 60);
@@ -113,16 +114,21 @@ internal static class WindowSession
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+        if (Environment.GetEnvironmentVariable("TRIM") == "1") malloc_trim(0);
+        if (Environment.GetEnvironmentVariable("SMAPS") is { } dump) File.Copy("/proc/self/smaps", dump + Environment.TickCount64, true);
         using var p = Process.GetCurrentProcess();
         p.Refresh();
         return p.WorkingSet64;
     }
 
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int malloc_trim(nuint pad);
+
     static long Mb(long bytes) => bytes >> 20;
 
     static string Signed(long v) => v >= 0 ? "+" + v : v.ToString();
 
-    sealed class Session(GameHost host)
+    sealed class Session(GameHost host, SvgTextureCache textures)
     {
         public double WorstSwitch;
         public string WorstSwitchName = "";
@@ -163,11 +169,13 @@ internal static class WindowSession
         {
             Run(30);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            int rasters = textures.RasterCount;
             var ms = Run(frames);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            rasters = textures.RasterCount - rasters;
             Array.Sort(ms);
             Console.WriteLine($"steady {name}: median {ms[ms.Length / 2]:F2} ms, 95th percentile {ms[(int)(ms.Length * 0.95)]:F2} ms, " +
-                              $"max {ms[^1]:F2} ms; {allocated / frames} bytes allocated a frame ({allocated} in {frames})");
+                              $"max {ms[^1]:F2} ms; {allocated / frames} bytes allocated a frame ({allocated} in {frames}); {rasters} textures made");
         }
     }
 }

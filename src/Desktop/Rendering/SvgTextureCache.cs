@@ -143,6 +143,15 @@ public sealed class SvgTextureCache : IDisposable
             if (bitmap is null || j.Owner.Broken) continue;
             Add(j.Owner, store.Upload(bitmap, j.Repeat), j.Repeat);
         }
+        // A parsed picture is far bigger than its SVG text: once drawn at the sizes asked for, let it go.
+        for (int i = 0; i < jobs.Length; i++) DropPicture(jobs[i].Owner);
+        for (int i = 0; i < results.Length; i++) results[i].Picture?.Dispose();
+    }
+
+    static void DropPicture(SpriteTextures st)
+    {
+        st.Picture?.Dispose();
+        st.Picture = null;
     }
 
     SpriteTextures Slot(Sprite sprite)
@@ -188,6 +197,7 @@ public sealed class SvgTextureCache : IDisposable
             }
             GpuTexture texture;
             using (var bitmap = st.Picture.Render(width, height)) texture = store.Upload(bitmap, repeat);
+            DropPicture(st);
             return Add(st, texture, repeat);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -227,12 +237,7 @@ public sealed class SvgTextureCache : IDisposable
         store.Release(e.Texture);
         var owner = e.Owner;
         owner.Entries.Remove(e);
-        if (owner.Entries.Count == 0)
-        {
-            // Nothing of this picture is on the card any more: let its parsed form go too.
-            owner.Picture?.Dispose();
-            owner.Picture = null;
-        }
+        if (owner.Entries.Count == 0) DropPicture(owner);
     }
 
     public void Dispose()
