@@ -55,12 +55,14 @@ internal static class WindowSession
         s.Switch("first title frames", 60);
         s.Steady("title", 120);
 
+        var theme = new WeakReference(Game.Scenes.Shared.GameAudio.Library.Get("Music_Chapter_3"));
         s.Load("GamePlay", 1);
         s.Switch("title -> level 1", 90);
         HoldCountdown();
         s.Steady("level 1", 240);
         long levelRss = Rss();
-        Console.WriteLine($"resident memory in level 1: {Mb(levelRss)} MB (managed heap {Mb(GC.GetTotalMemory(false))} MB, " +
+        Console.WriteLine($"the map's chapter theme is {(theme.IsAlive ? "still held" : "let go")} in a level");
+        Console.WriteLine($"resident memory in level 1: {Mb(levelRss)} MB (managed heap {Mb(GC.GetTotalMemory(false))} MB, committed {Mb(GC.GetGCMemoryInfo().TotalCommittedBytes)} MB, " +
                           $"textures {Mb(platform.RaylibRenderer.Textures.Bytes)} MB in {platform.RaylibRenderer.Textures.Count})");
 
         Win(s);

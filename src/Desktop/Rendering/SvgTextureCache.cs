@@ -16,7 +16,8 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed class SvgTextureCache : IDisposable
 {
-    public const long DefaultBudgetBytes = 256L << 20;
+    // A level draws about 24 MB of textures; the budget keeps what the last scenes drew within it.
+    public const long DefaultBudgetBytes = 32L << 20;
     const double SlowFrameMs = 50;
     const double FrameRasterBudgetMs = 8;
 

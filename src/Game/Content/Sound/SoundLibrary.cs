@@ -24,7 +24,15 @@ public sealed class SoundLibrary
 
     public SoundLibrary() : this(SoundRecipes.All, MusicStyles.All, StoryTracks.All) { }
 
-    public SoundLibrary(IReadOnlyList<SoundRecipe> effects, IReadOnlyList<MusicStyle> music, IReadOnlyList<StoryCue>? story = null)
+    /// <summary>
+    /// The game's library where only <paramref name="keptMusic"/> stays made for the whole run; other
+    /// music is kept only while a scene holds it, like the story tracks (the map's ten chapter
+    /// themes have no business in a level's memory).
+    /// </summary>
+    public SoundLibrary(IReadOnlyCollection<string> keptMusic) : this(SoundRecipes.All, MusicStyles.All, StoryTracks.All, keptMusic) { }
+
+    public SoundLibrary(IReadOnlyList<SoundRecipe> effects, IReadOnlyList<MusicStyle> music, IReadOnlyList<StoryCue>? story = null,
+        IReadOnlyCollection<string>? keptMusic = null)
     {
         foreach (var recipe in effects)
         {
@@ -39,7 +47,10 @@ public sealed class SoundLibrary
             effectJobs.Add((recipe, samples));
         }
         foreach (var style in music)
-            if (Add(style.Name, Kept(() => RenderMusic(style)))) musicNames.Add(style.Name);
+        {
+            bool kept = keptMusic is null || keptMusic.Contains(style.Name);
+            if (Add(style.Name, kept ? Kept(() => RenderMusic(style)) : new WeakClip(() => RenderMusic(style)).Get)) musicNames.Add(style.Name);
+        }
         foreach (var cue in story ?? [])
             Add(cue.Name, new WeakClip(() => CueRenderer.Problem(cue) is { } problem
                 ? Broken(cue.Name, problem, MusicRenderer.Rate)
