@@ -49,20 +49,21 @@ internal static class WindowSession
         var options = new LaunchOptions { DataDir = data };
         DesktopRunner.StartServices(host, options, data);
         int start = GameEntry.Register(host, options);
-        var s = new Session(host, platform.RaylibRenderer.Textures);
+        var s = new Session(host, platform.RaylibRenderer);
 
         host.Start(start);
         s.Switch("first title frames", 60);
         s.Steady("title", 120);
 
         var theme = new WeakReference(Game.Scenes.Shared.GameAudio.Library.Get("Music_Chapter_3"));
-        s.Load("GamePlay", 1);
-        s.Switch("title -> level 1", 90);
+        // Level 12: not a chapter's first, which opens on the treasures panel.
+        s.Load("GamePlay", 12);
+        s.Switch("title -> level 12", 90);
         HoldCountdown();
-        s.Steady("level 1", 240);
+        s.Steady("level 12", 240);
         long levelRss = Rss();
         Console.WriteLine($"the map's chapter theme is {(theme.IsAlive ? "still held" : "let go")} in a level");
-        Console.WriteLine($"resident memory in level 1: {Mb(levelRss)} MB (managed heap {Mb(GC.GetTotalMemory(false))} MB, committed {Mb(GC.GetGCMemoryInfo().TotalCommittedBytes)} MB, " +
+        Console.WriteLine($"resident memory in level 12: {Mb(levelRss)} MB (managed heap {Mb(GC.GetTotalMemory(false))} MB, committed {Mb(GC.GetGCMemoryInfo().TotalCommittedBytes)} MB, " +
                           $"textures {Mb(platform.RaylibRenderer.Textures.Bytes)} MB in {platform.RaylibRenderer.Textures.Count})");
 
         Win(s);
@@ -130,7 +131,7 @@ internal static class WindowSession
 
     static string Signed(long v) => v >= 0 ? "+" + v : v.ToString();
 
-    sealed class Session(GameHost host, SvgTextureCache textures)
+    sealed class Session(GameHost host, RaylibRenderer renderer)
     {
         public double WorstSwitch;
         public string WorstSwitchName = "";
@@ -171,13 +172,14 @@ internal static class WindowSession
         {
             Run(30);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            var textures = renderer.Textures;
             int rasters = textures.RasterCount;
             var ms = Run(frames);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             rasters = textures.RasterCount - rasters;
             Array.Sort(ms);
             Console.WriteLine($"steady {name}: median {ms[ms.Length / 2]:F2} ms, 95th percentile {ms[(int)(ms.Length * 0.95)]:F2} ms, " +
-                              $"max {ms[^1]:F2} ms; {allocated / frames} bytes allocated a frame ({allocated} in {frames}); {rasters} textures made");
+                              $"max {ms[^1]:F2} ms; {allocated / frames} bytes allocated a frame ({allocated} in {frames}); {rasters} textures made, {renderer.HiddenDraws} hidden draws skipped, overdraw {renderer.Overdraw:F1} screens");
         }
     }
 }

@@ -13,8 +13,8 @@ internal static class RasterBatch
     /// <summary>A picture to render: its sprite, its parsed form if there is one already, and the size.</summary>
     public readonly record struct Target(Sprite Sprite, SvgPicture? Picture, int Width, int Height);
 
-    /// <summary>The parsed picture (new or given), the bitmap, or why there is none.</summary>
-    public readonly record struct Result(SvgPicture? Picture, SKBitmap? Bitmap, string? Problem);
+    /// <summary>The parsed picture (new or given), the bitmap and whether every pixel of it is opaque, or why there is none.</summary>
+    public readonly record struct Result(SvgPicture? Picture, SKBitmap? Bitmap, string? Problem, bool Opaque = false);
 
     public static Result[] Run(Target[] targets)
     {
@@ -39,20 +39,36 @@ internal static class RasterBatch
                 problem = picture is null ? parseProblems[k] ?? "unreadable" : null;
             }
             SKBitmap? bitmap = null;
+            bool opaque = false;
             if (picture is not null)
             {
                 try
                 {
                     bitmap = picture.Render(t.Width, t.Height);
+                    opaque = IsOpaque(bitmap);
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
                     problem = $"{e.GetType().Name}: {e.Message}";
                 }
             }
-            results[i] = new Result(picture, bitmap, problem);
+            results[i] = new Result(picture, bitmap, problem, opaque);
         });
         return results;
+    }
+
+    /// <summary>Whether every pixel of a premultiplied RGBA bitmap is fully opaque (what it covers is hidden).</summary>
+    public static bool IsOpaque(SKBitmap bitmap)
+    {
+        var pixels = bitmap.GetPixelSpan();
+        int rowBytes = bitmap.RowBytes, width = bitmap.Width * 4;
+        for (int y = 0; y < bitmap.Height; y++)
+        {
+            var row = pixels.Slice(y * rowBytes, width);
+            for (int x = 3; x < width; x += 4)
+                if (row[x] != 255) return false;
+        }
+        return true;
     }
 
     static void For(int count, Action<int> body)

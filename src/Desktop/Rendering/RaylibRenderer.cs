@@ -27,6 +27,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly List<TextDraw> textDraws = new(128);
     readonly List<Rect> clipRects = new(8);
     Color clearColor;
+    int frameWidth, frameHeight;
     string? capturePath;
     bool inFrame;
 
@@ -37,6 +38,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         fonts = new FontCache(faces);
         text = new TextRenderer(fonts);
     }
+
+    /// <summary>Draws skipped last frame because an opaque full-screen picture drawn later hid them.</summary>
+    public int HiddenDraws { get; private set; }
+
+    /// <summary>Screens' worth of sprite pixels the last frame drew (bounds, clipped to the screen; clips ignored).</summary>
+    public float Overdraw { get; private set; }
 
     /// <summary>Frames begun so far.</summary>
     public int FrameIndex { get; private set; }
@@ -61,6 +68,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         textures.BeginFrame(FrameIndex);
         text.BeginFrame(FrameIndex);
         clearColor = clear;
+        frameWidth = width;
+        frameHeight = height;
         commands.Clear();
         spriteDraws.Clear();
         textDraws.Clear();
@@ -123,16 +132,48 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Presented = true;
     }
 
+    /// <summary>
+    /// The last draw, outside any clip, that paints the whole screen opaquely: everything recorded
+    /// before it is hidden, and the pushes and pops before it are balanced, so playback starts there.
+    /// </summary>
+    int FirstVisibleCommand()
+    {
+        var spriteList = CollectionsMarshal.AsSpan(spriteDraws);
+        var list = CollectionsMarshal.AsSpan(commands);
+        int first = 0, depth = 0;
+        for (int i = 0; i < list.Length; i++)
+        {
+            var c = list[i];
+            switch (c.Kind)
+            {
+                case DrawCommandKind.PushClip:
+                    depth++;
+                    break;
+                case DrawCommandKind.PopClip:
+                    if (depth > 0) depth--;
+                    break;
+                case DrawCommandKind.Sprite when depth == 0 && sprites.CoversScreen(spriteList[c.Index], frameWidth, frameHeight):
+                    first = i;
+                    break;
+            }
+        }
+        return first;
+    }
+
     void Replay()
     {
         var spriteList = CollectionsMarshal.AsSpan(spriteDraws);
         var texts = CollectionsMarshal.AsSpan(textDraws);
-        foreach (var c in CollectionsMarshal.AsSpan(commands))
+        int first = FirstVisibleCommand();
+        HiddenDraws = first;
+        float area = 0f;
+        foreach (var c in CollectionsMarshal.AsSpan(commands)[first..])
         {
             switch (c.Kind)
             {
                 case DrawCommandKind.Sprite:
                     sprites.Draw(spriteList[c.Index]);
+                    area += SpriteDrawer.ScreenArea(spriteList[c.Index], frameWidth, frameHeight);
                     break;
                 case DrawCommandKind.Text:
                     text.Draw(texts[c.Index]);
@@ -152,6 +193,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                     break;
             }
         }
+        Overdraw = area / Math.Max(1, frameWidth * frameHeight);
     }
 
     void Capture(string path)

@@ -104,6 +104,9 @@ public sealed class SvgTextureCache : IDisposable
 
     public int PendingCount => pending.Count;
 
+    /// <summary>Whether the sprite's art, as last rasterised, has no transparent pixel.</summary>
+    public bool IsOpaque(Sprite sprite) => sprite.RendererData is SpriteTextures st && ReferenceEquals(st.Cache, this) && !st.Broken && st.Entries.Count > 0 && st.Opaque;
+
     /// <summary>
     /// Parses and rasterises every requested picture at once on the thread pool, then uploads them.
     /// Skia pictures are immutable, so many threads may play one back.
@@ -142,6 +145,7 @@ public sealed class SvgTextureCache : IDisposable
                 BrokenArt.Report(j.Owner.Sprite, r.Problem);
             }
             if (bitmap is null || j.Owner.Broken) continue;
+            j.Owner.Opaque = r.Opaque;
             Add(j.Owner, store.Upload(bitmap, j.Repeat), j.Repeat);
         }
         // A parsed picture is far bigger than its SVG text: once drawn at the sizes asked for, let it go.
@@ -197,7 +201,11 @@ public sealed class SvgTextureCache : IDisposable
                 }
             }
             GpuTexture texture;
-            using (var bitmap = st.Picture.Render(width, height)) texture = store.Upload(bitmap, repeat);
+            using (var bitmap = st.Picture.Render(width, height))
+            {
+                st.Opaque = RasterBatch.IsOpaque(bitmap);
+                texture = store.Upload(bitmap, repeat);
+            }
             DropPicture(st);
             return Add(st, texture, repeat);
         }
@@ -255,6 +263,8 @@ public sealed class SvgTextureCache : IDisposable
         public readonly List<Entry> Entries = new(2);
         public SvgPicture? Picture;
         public bool Broken;
+        /// <summary>Its last raster had no transparent pixel: drawn over the whole screen, it hides what is under it.</summary>
+        public bool Opaque;
     }
 
     sealed class Entry
