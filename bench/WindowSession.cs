@@ -34,7 +34,9 @@ internal static class WindowSession
         var faces = Task.Run(FontLocator.Locate);
         var warmUp = SvgWarmUp.Start();
         RaylibLog.Install();
-        using var platform = new RaylibPlatform(new WindowMode(new WindowSize(1280, 720), false, Uncapped: true), faces, warmUp);
+        // The art cache as the game uses it: `XDG_CACHE_HOME=$(mktemp -d)` measures a first run.
+        var diskCache = RasterDiskCache.FromEnvironment();
+        using var platform = new RaylibPlatform(new WindowMode(new WindowSize(1280, 720), false, Uncapped: true), faces, warmUp, diskCache);
         Console.WriteLine($"resident memory with the window open, before the game: {Mb(Rss())} MB");
         string assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         platform.RaylibRenderer.AddCharacters(LanguageCharacters.Read(assets));

@@ -113,11 +113,14 @@ internal static class DesktopRunner
         // fontconfig and the SVG libraries' start-up run while the window opens.
         var faces = Task.Run(FontLocator.Locate);
         var warmUp = SvgWarmUp.Start();
+        // Rasters of earlier runs, so art is drawn once per machine; tidied in the background.
+        var diskCache = RasterDiskCache.FromEnvironment();
+        if (diskCache is not null) Task.Run(diskCache.Trim);
         RaylibLog.Install();
         RaylibPlatform platform;
         try
         {
-            platform = new RaylibPlatform(WindowMode.From(options), faces, warmUp);
+            platform = new RaylibPlatform(WindowMode.From(options), faces, warmUp, diskCache);
         }
         catch (InvalidOperationException e)
         {

@@ -31,9 +31,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     string? capturePath;
     bool inFrame;
 
-    public RaylibRenderer(Task<(FontFace regular, FontFace bold)> faces, Task? svgWarmUp = null)
+    public RaylibRenderer(Task<(FontFace regular, FontFace bold)> faces, Task? svgWarmUp = null, RasterDiskCache? diskCache = null)
     {
-        textures = new SvgTextureCache(store, warmUp: svgWarmUp);
+        textures = new SvgTextureCache(store, warmUp: svgWarmUp, disk: diskCache);
         sprites = new SpriteDrawer(textures);
         fonts = new FontCache(faces);
         text = new TextRenderer(fonts);

@@ -22,6 +22,7 @@ public sealed class SvgTextureCache : IDisposable
     const double FrameRasterBudgetMs = 8;
 
     readonly ITextureStore store;
+    readonly RasterDiskCache? disk;
     readonly LinkedList<Entry> lru = new();
     readonly List<Job> pending = new();
     Task? warmUp;
@@ -29,9 +30,10 @@ public sealed class SvgTextureCache : IDisposable
     long frameTicks;
     int frameRasters;
 
-    public SvgTextureCache(ITextureStore store, long budgetBytes = DefaultBudgetBytes, Task? warmUp = null)
+    public SvgTextureCache(ITextureStore store, long budgetBytes = DefaultBudgetBytes, Task? warmUp = null, RasterDiskCache? disk = null)
     {
         this.store = store;
+        this.disk = disk;
         BudgetBytes = budgetBytes;
         this.warmUp = warmUp;
     }
@@ -131,13 +133,14 @@ public sealed class SvgTextureCache : IDisposable
     {
         var targets = new RasterBatch.Target[jobs.Length];
         for (int i = 0; i < jobs.Length; i++)
-            targets[i] = new RasterBatch.Target(jobs[i].Owner.Sprite, jobs[i].Owner.Picture, jobs[i].Width, jobs[i].Height);
-        var results = RasterBatch.Run(targets);
+            targets[i] = new RasterBatch.Target(jobs[i].Owner.Sprite, jobs[i].Owner.Picture, jobs[i].Width, jobs[i].Height, jobs[i].Owner.Key);
+        var results = RasterBatch.Run(targets, disk);
         for (int i = 0; i < jobs.Length; i++)
         {
             var j = jobs[i];
             var r = results[i];
             if (r.Picture is not null) j.Owner.Picture ??= r.Picture;
+            j.Owner.Key ??= r.Key;
             using var bitmap = r.Bitmap;
             if (r.Problem is not null)
             {
@@ -190,6 +193,14 @@ public sealed class SvgTextureCache : IDisposable
         long start = Stopwatch.GetTimestamp();
         try
         {
+            if (disk is not null && (st.Key ??= RasterDiskCache.ContentKey(st.Sprite)) is { } key
+                && disk.TryLoad(key, width, height, out bool opaque) is { } stored)
+            {
+                GpuTexture fromDisk;
+                using (stored) fromDisk = store.Upload(stored, repeat);
+                st.Opaque = opaque;
+                return Add(st, fromDisk, repeat);
+            }
             if (st.Picture is null)
             {
                 st.Picture = SvgPicture.Load(st.Sprite, out var problem);
@@ -204,6 +215,7 @@ public sealed class SvgTextureCache : IDisposable
             using (var bitmap = st.Picture.Render(width, height))
             {
                 st.Opaque = RasterBatch.IsOpaque(bitmap);
+                if (disk is not null && st.Key is { } made) disk.Store(made, bitmap, st.Opaque);
                 texture = store.Upload(bitmap, repeat);
             }
             DropPicture(st);
@@ -265,6 +277,8 @@ public sealed class SvgTextureCache : IDisposable
         public bool Broken;
         /// <summary>Its last raster had no transparent pixel: drawn over the whole screen, it hides what is under it.</summary>
         public bool Opaque;
+        /// <summary>The art's content key in the disk cache, once known.</summary>
+        public string? Key;
     }
 
     sealed class Entry
