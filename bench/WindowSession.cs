@@ -69,7 +69,8 @@ internal static class WindowSession
                           $"textures {Mb(platform.RaylibRenderer.Textures.Bytes)} MB in {platform.RaylibRenderer.Textures.Count})");
 
         Win(s);
-        s.Steady("win dialog", 240);
+        // Its stars, coins and buttons take a few seconds to come in and settle.
+        s.Steady("win dialog", 240, settle: 600);
 
         s.Load("MainMenu", 0);
         s.Switch("level -> title", 90);
@@ -145,15 +146,20 @@ internal static class WindowSession
         }
 
         /// <summary>Frame times of the next frames (the first one ends in the scene load asked for).</summary>
-        public double[] Run(int frames)
+        public double[] Run(int frames) => Run(frames, out _);
+
+        /// <summary>Frame times, and the bytes the frames themselves allocated on this thread.</summary>
+        public double[] Run(int frames, out long allocated)
         {
             var ms = new double[frames];
+            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
                 host.Frame(Step);
                 ms[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             return ms;
         }
 
@@ -170,18 +176,18 @@ internal static class WindowSession
             }
         }
 
-        public void Steady(string name, int frames)
+        public void Steady(string name, int frames, int settle = 30)
         {
-            Run(30);
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            Run(settle);
             var textures = renderer.Textures;
             int rasters = textures.RasterCount;
-            var ms = Run(frames);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            int layouts = renderer.TextLayouts;
+            var ms = Run(frames, out long allocated);
             rasters = textures.RasterCount - rasters;
+            layouts = renderer.TextLayouts - layouts;
             Array.Sort(ms);
             Console.WriteLine($"steady {name}: median {ms[ms.Length / 2]:F2} ms, 95th percentile {ms[(int)(ms.Length * 0.95)]:F2} ms, " +
-                              $"max {ms[^1]:F2} ms; {allocated / frames} bytes allocated a frame ({allocated} in {frames}); {rasters} textures made, {renderer.HiddenDraws} hidden draws skipped, overdraw {renderer.Overdraw:F1} screens");
+                              $"max {ms[^1]:F2} ms; {allocated / frames} bytes allocated a frame ({allocated} in {frames}); {rasters} textures made, {layouts} texts laid out, {renderer.HiddenDraws} hidden draws skipped, overdraw {renderer.Overdraw:F1} screens");
         }
     }
 }

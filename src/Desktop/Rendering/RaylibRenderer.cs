@@ -53,6 +53,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public SvgTextureCache Textures => textures;
 
+    /// <summary>Texts laid out anew so far.</summary>
+    public int TextLayouts => text.BlocksMade;
+
     /// <summary>Where the last capture went, once written.</summary>
     public string? CapturedPath { get; private set; }
 
