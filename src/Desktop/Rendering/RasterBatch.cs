@@ -20,7 +20,7 @@ internal static class RasterBatch
     /// </summary>
     public readonly record struct Result(SvgPicture? Picture, SKBitmap? Bitmap, string? Problem, bool Opaque = false, string? Key = null);
 
-    public static Result[] Run(Target[] targets, RasterDiskCache? disk = null)
+    public static Result[] Run(Target[] targets, RasterDiskCache? disk = null, Task? parseAfter = null)
     {
         // One entry per sprite: its key and its picture, parsed only if some size is not on disk.
         var sprites = new List<Sprite>();
@@ -49,7 +49,11 @@ internal static class RasterBatch
             }
             pictures[k] = given is not null
                 ? new Lazy<(SvgPicture?, string?)>((given, null))
-                : new Lazy<(SvgPicture?, string?)>(() => (SvgPicture.Load(sprite, out var problem), problem), LazyThreadSafetyMode.ExecutionAndPublication);
+                : new Lazy<(SvgPicture?, string?)>(() =>
+                {
+                    parseAfter?.Wait();
+                    return (SvgPicture.Load(sprite, out var problem), problem);
+                }, LazyThreadSafetyMode.ExecutionAndPublication);
         }
         if (disk is not null)
             For(sprites.Count, k => keys[k] ??= RasterDiskCache.ContentKey(sprites[k]));

@@ -25,7 +25,7 @@ public sealed class SvgTextureCache : IDisposable
     readonly RasterDiskCache? disk;
     readonly LinkedList<Entry> lru = new();
     readonly List<Job> pending = new();
-    Task? warmUp;
+    readonly Task? warmUp;
     int frame;
     long frameTicks;
     int frameRasters;
@@ -117,12 +117,6 @@ public sealed class SvgTextureCache : IDisposable
     {
         if (pending.Count == 0) return;
         long start = Stopwatch.GetTimestamp();
-        if (warmUp is not null)
-        {
-            // The SVG library sets up shared tables on first use: let the warm-up finish that alone.
-            warmUp.Wait();
-            warmUp = null;
-        }
         var jobs = pending.ToArray();
         pending.Clear();
         Resolve(jobs);
@@ -134,7 +128,9 @@ public sealed class SvgTextureCache : IDisposable
         var targets = new RasterBatch.Target[jobs.Length];
         for (int i = 0; i < jobs.Length; i++)
             targets[i] = new RasterBatch.Target(jobs[i].Owner.Sprite, jobs[i].Owner.Picture, jobs[i].Width, jobs[i].Height, jobs[i].Owner.Key);
-        var results = RasterBatch.Run(targets, disk);
+        // The SVG library sets up shared tables on first use: the warm-up finishes that alone, and
+        // only a parse waits for it (rasters from disk need no parsing).
+        var results = RasterBatch.Run(targets, disk, warmUp);
         for (int i = 0; i < jobs.Length; i++)
         {
             var j = jobs[i];
@@ -203,6 +199,7 @@ public sealed class SvgTextureCache : IDisposable
             }
             if (st.Picture is null)
             {
+                warmUp?.Wait();
                 st.Picture = SvgPicture.Load(st.Sprite, out var problem);
                 if (st.Picture is null)
                 {
