@@ -301,10 +301,28 @@ public sealed class GameMenu : Behaviour
         if (icon_Select_Chapter is null) return;
         string parent = Prefs.GetString(StoreKeys.ParentIconSelect);
         if (parent.Length == 0) return;
+        bool placed = false;
         foreach (var t in FindObjectsOfType<Transform>(true))
         {
             if (t.gameObject.name != parent || ReferenceEquals(t, icon_Select_Chapter.transform)) continue;
             icon_Select_Chapter.transform.SetParent(t, true);
+            icon_Select_Chapter.transform.localPosition = new Vector3(0, 90, 0);
+            placed = true;
+        }
+        if (placed) return;
+        // A stored name that no button has would leave the badge floating over the map: it goes to
+        // the last level unlocked instead.
+        int last = 1;
+        for (int level = StoryLevels.LevelCount; level >= 1; level--)
+            if (Prefs.HasKey(StoreKeys.Lv(level)))
+            {
+                last = level;
+                break;
+            }
+        Debug.LogWarning($"The avatar's button \"{parent}\" is not on the map; it stands on level {last}");
+        if (GameObject.Find(StoreKeys.Lv(last), true) is { } button)
+        {
+            icon_Select_Chapter.transform.SetParent(button.transform, true);
             icon_Select_Chapter.transform.localPosition = new Vector3(0, 90, 0);
         }
     }

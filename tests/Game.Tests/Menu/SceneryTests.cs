@@ -82,4 +82,21 @@ public class SceneryTests
             Assert.Equal(scale, fixer.transform.localScale.X, 3);
         }
     }
+
+    [Fact]
+    public void Only_the_chapters_near_the_view_are_drawn_and_tapped()
+    {
+        using var game = MenuGame.AtMap(35);
+        game.Frames(3);
+        var culling = MapSteps.Menu.Panel_level!.GetComponent<MapCulling>()!;
+        Assert.Equal(0f, culling.fronts[0].alpha);
+        Assert.False(culling.fronts[0].blocksRaycasts);
+        Assert.Equal(1f, culling.fronts[3].alpha);
+        Assert.Equal(1f, culling.panels[3].alpha);
+        Assert.Equal(0f, culling.panels[9].alpha);
+        // Scrolled back to the start, the first chapter is drawn again.
+        MapSteps.Menu.SnapTo((Engine.Objects.RectTransform)MapSteps.Button(2).transform);
+        game.Frames(2);
+        Assert.Equal(1f, culling.fronts[0].alpha);
+    }
 }

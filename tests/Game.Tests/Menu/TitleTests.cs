@@ -133,4 +133,13 @@ public class TitleTests
         var at = game.Driver.ScreenPointOf(view.transform.Find("Strip/" + page)!.gameObject);
         Assert.True(System.Numerics.Vector2.Distance(centre, at) < 2, $"{page} is {at - centre} off the middle");
     }
+
+    [Fact]
+    public void A_stored_avatar_button_that_is_not_on_the_map_puts_the_badge_on_the_last_level_unlocked()
+    {
+        using var log = new ScopedLog();
+        using var game = MenuGame.AtMap(7, g => { g.Store.SetString("Parent_IconSelect", "nowhere"); g.Store.SetInt("Highest_Level", 0); });
+        Assert.Equal("lv7", MapSteps.Menu.icon_Select_Chapter!.transform.parent!.gameObject.name);
+        Assert.Contains(log.Messages, m => m.Contains("\"nowhere\""));
+    }
 }

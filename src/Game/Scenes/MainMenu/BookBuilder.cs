@@ -50,7 +50,7 @@ public static class BookBuilder
         spread.Picture("Open", MenuArt.Pick("menu/book_open", "ui/panel"), UiAnchor.Stretch);
         // Under the pages' pictures: what a locked chapter page shows until its picture covers it.
         var locked = spread.Picture("Locked", MenuArt.Pick("menu/book_page_locked", "ui/panel_dark"), UiAnchor.Center, PictureAt.X, PictureAt.Y, PictureSize.X, PictureSize.Y);
-        locked.gameObject.Label("Hint", "Open this chapter's gift box to see its picture.", 22, UiAnchor.Bottom, 0, -40, 380, 60, Ui.Ink, bold: false, key: 547);
+        locked.gameObject.Label("Hint", "Open this chapter's gift box to see its picture.", 22, UiAnchor.Bottom, 0, 36, 360, 56, Ui.Cream, outline: Ui.Ink, key: 547);
 
         for (int i = 0; i < Opening.Length; i++)
         {

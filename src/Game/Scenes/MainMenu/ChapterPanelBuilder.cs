@@ -19,7 +19,7 @@ public static class ChapterPanelBuilder
 
     static readonly string[] BubbleEntries = ["In1", "In_may1", "In2"];
 
-    public static void Build(GameObject chapters, LevelManager manager, ArtCatalogue art, MapLayout.Chapter layout)
+    public static GameObject Build(GameObject chapters, LevelManager manager, ArtCatalogue art, MapLayout.Chapter layout)
     {
         int c = layout.Index;
         var panel = chapters.Node("Chapter_" + c, UiAnchor.Center, 0, 0, MapLayout.PanelWidth, 720);
@@ -45,6 +45,7 @@ public static class ChapterPanelBuilder
         plaque.Label("Chapter", "Chapter " + (c + 1), 20, UiAnchor.Top, 0, -14, 300, 26, Ui.Gold, outline: Ui.Ink);
         plaque.Label("Place", art.Places.GetValueOrDefault(c, "Chapter " + (c + 1)), 30, UiAnchor.Center, 0, -10, 360, 44, Ui.Cream, outline: Ui.Ink);
         manager.lstTxtChap.Add(plaque.Rect());
+        return panel;
     }
 
     /// <summary>A coin bubble spot: 0 the coin body, 1 its tap target, 2 the "end_coin" mark, 3 the coin that flies to the counter.</summary>

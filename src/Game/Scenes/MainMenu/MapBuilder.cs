@@ -56,25 +56,30 @@ public static class MapBuilder
         grid.childAlignment = TextAnchor.MiddleLeft;
         manager.content = chapters;
 
-        foreach (var chapter in layout.Chapters) ChapterPanelBuilder.Build(chapters, manager, art, chapter);
+        var culling = panel.AddComponent<MapCulling>();
+        culling.content = rt;
+        foreach (var chapter in layout.Chapters)
+            culling.panels.Add(ChapterPanelBuilder.Build(chapters, manager, art, chapter).AddComponent<CanvasGroup>());
 
         JointsBuilder.Build(content, menu, layout);
 
         // Over the joints: the televisions and the level buttons, placed along the whole strip.
+        // Each chapter's group spans the whole strip, so its children are placed along the strip.
         var buttons = content.Node("Buttons", UiAnchor.Stretch);
         var televisions = new List<TVShow>();
         foreach (var chapter in layout.Chapters)
         {
+            var front = buttons.Node("Front_" + chapter.Index, UiAnchor.Stretch);
+            culling.fronts.Add(front.AddComponent<CanvasGroup>());
             var tv = MapLayout.FromCentre(chapter.Tv);
-            televisions.Add(TvBuilder.Build(buttons, chapter.Index, new Vector2(StripX(chapter.Index, tv.X), tv.Y)));
-        }
-        foreach (var chapter in layout.Chapters)
+            televisions.Add(TvBuilder.Build(front, chapter.Index, new Vector2(StripX(chapter.Index, tv.X), tv.Y)));
             for (int i = 0; i < 10; i++)
             {
                 int level = chapter.Index * 10 + i + 1;
                 var spot = MapLayout.FromCentre(chapter.Buttons[i]);
-                LevelButtonBuilder.Build(buttons, manager, level, StripX(chapter.Index, spot.X), spot.Y);
+                LevelButtonBuilder.Build(front, manager, level, StripX(chapter.Index, spot.X), spot.Y);
             }
+        }
 
         // The hand starts under level 1, or level 2 once level 1 is won (where the tutorial leads it too).
         var first = MapLayout.FromCentre(layout.Chapters[0].Buttons[Prefs.GetInt(StoreKeys.HighestLevel) > 1 ? 1 : 0]);
