@@ -26,6 +26,9 @@ public class LevelExitTests
         using var game = new LevelGame().WithPurse(200, 3).StartLevel(12).UntilPlaying();
         game.Pause();
         game.Press(toMap ? game.Gm.btn_Select_Pause_Spine! : game.Gm.btn_Home_Pause_Spine!);
+        // Leaving asks first: answer Leave.
+        game.Step(1);
+        game.Press(game.Driver.Get("Canvas/PauseManager/Dialog_Quit/Content/Obj_Quit/Hit"));
         AssertOnMenu(game, toMap);
     }
 
