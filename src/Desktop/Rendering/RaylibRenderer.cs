@@ -28,6 +28,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly List<Rect> clipRects = new(8);
     Color clearColor;
     int frameWidth, frameHeight;
+    FrameSignature signature;
+    int presentedSignature;
+    int framesUnchanged;
+    long lastFrameEnd;
     string? capturePath;
     bool inFrame;
 
@@ -44,6 +48,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Screens' worth of sprite pixels the last frame drew (bounds, clipped to the screen; clips ignored).</summary>
     public float Overdraw { get; private set; }
+
+    /// <summary>
+    /// A frame that would draw exactly what is on screen is not drawn again, at most this many in a
+    /// row (a window uncovered by another gets its picture back within half a second).
+    /// </summary>
+    const int RedrawAtLeastEvery = 30;
+
+    /// <summary>Frames left undrawn because they matched the one on screen.</summary>
+    public int UnchangedFrames { get; private set; }
+
+    /// <summary>Seconds between frames when one is left undrawn (the frame cap no longer paces them); 0 never waits.</summary>
+    public double IdleFrameSeconds { get; set; }
 
     /// <summary>Frames begun so far.</summary>
     public int FrameIndex { get; private set; }
@@ -73,6 +89,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         clearColor = clear;
         frameWidth = width;
         frameHeight = height;
+        signature.Begin(width, height, clear);
         commands.Clear();
         spriteDraws.Clear();
         textDraws.Clear();
@@ -84,6 +101,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (!inFrame) return;
         sprites.Prepare(draw);
+        signature.Add(draw);
         commands.Add(new DrawCommand(DrawCommandKind.Sprite, spriteDraws.Count));
         spriteDraws.Add(draw);
     }
@@ -91,6 +109,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(in TextDraw draw)
     {
         if (!inFrame) return;
+        signature.Add(draw);
         commands.Add(new DrawCommand(DrawCommandKind.Text, textDraws.Count));
         textDraws.Add(draw);
     }
@@ -98,13 +117,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void PushClip(Rect screenPixels)
     {
         if (!inFrame) return;
+        signature.AddClip(screenPixels);
         commands.Add(new DrawCommand(DrawCommandKind.PushClip, clipRects.Count));
         clipRects.Add(screenPixels);
     }
 
     public void PopClip()
     {
-        if (inFrame) commands.Add(new DrawCommand(DrawCommandKind.PopClip, 0));
+        if (!inFrame) return;
+        signature.AddPop();
+        commands.Add(new DrawCommand(DrawCommandKind.PopClip, 0));
     }
 
     public void EndFrame()
@@ -112,6 +134,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (!inFrame) return;
         inFrame = false;
         textures.ResolvePending();
+        // New rasters or layouts change what the same draws look like.
+        int value = HashCode.Combine(signature.Value, textures.RasterCount, text.Layouts);
+        if (value == presentedSignature && capturePath is null && framesUnchanged < RedrawAtLeastEvery)
+        {
+            framesUnchanged++;
+            UnchangedFrames++;
+            textures.EndFrame();
+            Idle();
+            return;
+        }
+        presentedSignature = value;
+        framesUnchanged = 0;
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(clearColor));
@@ -133,6 +167,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndDrawing();
         textures.EndFrame();
         Presented = true;
+        lastFrameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Without a swap the frame cap does not wait: wait out the rest of the frame here, asleep.</summary>
+    void Idle()
+    {
+        if (!(IdleFrameSeconds > 0)) return;
+        double left = IdleFrameSeconds - System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameEnd).TotalSeconds;
+        if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
+        lastFrameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     /// <summary>

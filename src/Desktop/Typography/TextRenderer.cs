@@ -86,8 +86,12 @@ internal sealed class TextRenderer : IDisposable
         return new Vector2(w, fontSize * LineHeight);
     }
 
+    /// <summary>Texts laid out (new or again) so far: a change in what the same draws look like.</summary>
+    public int Layouts { get; private set; }
+
     void Build(TextBlock block, in TextKey key)
     {
+        Layouts++;
         float layoutScale = key.BasePixels / (float)key.FontSize;
         float wPx = key.Width * layoutScale, hPx = key.Height * layoutScale;
         int pixels = key.BasePixels;
