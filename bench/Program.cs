@@ -7,12 +7,14 @@ public static class Program
     /// <summary>
     /// `dotnet run -c Release --project bench -- --filter '*'` runs the frame benchmarks;
     /// `... -- startup` measures the window's time to first frame against a bare window;
+    /// `... -- window` plays through the game in a window (switches, frame times, memory);
     /// `... -- audio` measures the sound (limiter, loudness, clicks, dropouts, latency).
     /// </summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "startup") return StartupRatio.Run(args);
         if (args.Length > 0 && args[0] == "audio") return AudioCheck.Run(args);
+        if (args.Length > 0 && args[0] == "window") return WindowSession.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

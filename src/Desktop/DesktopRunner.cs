@@ -92,7 +92,7 @@ internal static class DesktopRunner
     }
 
     /// <summary>The local outside services, with the deployment settings and the command line's overrides.</summary>
-    static void StartServices(GameHost host, LaunchOptions options, string dataDir)
+    internal static void StartServices(GameHost host, LaunchOptions options, string dataDir)
     {
         var programFolder = AppContext.BaseDirectory;
         var settings = DeploymentSettings.Load(programFolder, dataDir, options.Settings);
@@ -113,11 +113,14 @@ internal static class DesktopRunner
         // fontconfig and the SVG libraries' start-up run while the window opens.
         var faces = Task.Run(FontLocator.Locate);
         var warmUp = SvgWarmUp.Start();
+        // Rasters of earlier runs, so art is drawn once per machine; tidied in the background.
+        var diskCache = RasterDiskCache.FromEnvironment();
+        if (diskCache is not null) Task.Run(diskCache.Trim);
         RaylibLog.Install();
         RaylibPlatform platform;
         try
         {
-            platform = new RaylibPlatform(WindowMode.From(options), faces, warmUp);
+            platform = new RaylibPlatform(WindowMode.From(options), faces, warmUp, diskCache);
         }
         catch (InvalidOperationException e)
         {
@@ -126,6 +129,9 @@ internal static class DesktopRunner
         }
 
         double windowMs = ProcessClock.ElapsedMs;
+        // The sounds are made while the splash shows and the first scene is built, which never waits
+        // for them. (Started before the window, their allocations slowed its opening.)
+        GameEntry.StartEarly();
         using (platform)
         {
             var assetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets");

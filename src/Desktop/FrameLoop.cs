@@ -40,7 +40,8 @@ internal sealed class FrameLoop
     {
         long buildStart = Stopwatch.GetTimestamp();
         host.Start(startScene);
-        Debug.Log($"Scene \"{host.Scenes.Active.name}\" built in {Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds:F0} ms");
+        Debug.Log($"Scene \"{host.Scenes.Active.name}\" built in {Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds:F0} ms; " +
+                  $"so far {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frames = 0;

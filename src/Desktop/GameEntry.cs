@@ -7,6 +7,9 @@ namespace Desktop;
 /// <summary>The one seam between the program and the game project.</summary>
 internal static class GameEntry
 {
+    /// <summary>Work the game can start before the window exists (its sounds).</summary>
+    public static void StartEarly() => Game.GameSetup.PrewarmSounds();
+
     public static SceneRegistry CreateScenes() => Game.GameSetup.CreateScenes();
 
     /// <summary>Registers the game's templates; returns the scene index to start on.</summary>

@@ -28,15 +28,15 @@ public static class GameSetup
     static Thread? prewarm;
 
     /// <summary>
-    /// Synthesises every clip on one background thread, effects and level music first, so the first
-    /// scene rarely waits for a sound, without taking the cores the first frame's art is drawn with.
-    /// A scene asking for a clip not yet made waits only for that one (music never waits: it plays
-    /// silent until made).
+    /// Starts making the effects and the level music in the background, so no scene waits for a
+    /// sound: a scene holds pending clips, which are silent for the moment until they are made. A
+    /// program calls this as it starts; <see cref="Register"/> does too.
     /// </summary>
-    static void PrewarmSounds()
+    public static void PrewarmSounds()
     {
         if (prewarm is not null) return;
         var library = Scenes.Shared.GameAudio.Library;
+        library.StartEffects();
         // Only what the scenes built so far play; other music is made when a scene first asks for it.
         var names = library.EffectNames.Concat(Scenes.Shared.GameAudio.LevelMusic).Distinct().ToArray();
         prewarm = new Thread(() =>

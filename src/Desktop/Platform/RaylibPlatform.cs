@@ -36,7 +36,7 @@ internal sealed class RaylibPlatform : IPlatform
     bool minimumLogged;
     bool disposed;
 
-    public RaylibPlatform(WindowMode mode, Task<(FontFace regular, FontFace bold)> faces, Task? svgWarmUp = null)
+    public RaylibPlatform(WindowMode mode, Task<(FontFace regular, FontFace bold)> faces, Task? svgWarmUp = null, RasterDiskCache? diskCache = null)
     {
         uncapped = mode.Uncapped;
         // VSync stays off (the frame cap paces us) and so does MSAA: the art comes anti-aliased from
@@ -51,7 +51,7 @@ internal sealed class RaylibPlatform : IPlatform
         Raylib.SetWindowMinSize(WindowMode.MinimumSize.Width, WindowMode.MinimumSize.Height);
         SetTargetFrameRate(-1);
         if (mode.Fullscreen) ToggleFullscreen();
-        renderer = new RaylibRenderer(faces, svgWarmUp);
+        renderer = new RaylibRenderer(faces, svgWarmUp, diskCache) { IdleFrameSeconds = uncapped ? 0 : 1.0 / DefaultFps };
         focused = Raylib.IsWindowFocused();
         everFocused = focused;
         // Opening the sound device can take a while; the first frames do not wait for it.
@@ -163,7 +163,9 @@ internal sealed class RaylibPlatform : IPlatform
     public void SetTargetFrameRate(int fps)
     {
         // -1 (or 0) asks for the platform's default.
-        Raylib.SetTargetFPS(uncapped ? 0 : fps > 0 ? fps : DefaultFps);
+        int target = uncapped ? 0 : fps > 0 ? fps : DefaultFps;
+        Raylib.SetTargetFPS(target);
+        if (renderer is not null) renderer.IdleFrameSeconds = target > 0 ? 1.0 / target : 0;
     }
 
     static void ToggleFullscreen()

@@ -27,16 +27,39 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly List<TextDraw> textDraws = new(128);
     readonly List<Rect> clipRects = new(8);
     Color clearColor;
+    int frameWidth, frameHeight;
+    FrameSignature signature;
+    int presentedSignature;
+    int framesUnchanged;
+    long lastFrameEnd;
     string? capturePath;
     bool inFrame;
 
-    public RaylibRenderer(Task<(FontFace regular, FontFace bold)> faces, Task? svgWarmUp = null)
+    public RaylibRenderer(Task<(FontFace regular, FontFace bold)> faces, Task? svgWarmUp = null, RasterDiskCache? diskCache = null)
     {
-        textures = new SvgTextureCache(store, warmUp: svgWarmUp);
+        textures = new SvgTextureCache(store, warmUp: svgWarmUp, disk: diskCache);
         sprites = new SpriteDrawer(textures);
         fonts = new FontCache(faces);
         text = new TextRenderer(fonts);
     }
+
+    /// <summary>Draws skipped last frame because an opaque full-screen picture drawn later hid them.</summary>
+    public int HiddenDraws { get; private set; }
+
+    /// <summary>Screens' worth of sprite pixels the last frame drew (bounds, clipped to the screen; clips ignored).</summary>
+    public float Overdraw { get; private set; }
+
+    /// <summary>
+    /// A frame that would draw exactly what is on screen is not drawn again, at most this many in a
+    /// row (a window uncovered by another gets its picture back within half a second).
+    /// </summary>
+    const int RedrawAtLeastEvery = 30;
+
+    /// <summary>Frames left undrawn because they matched the one on screen.</summary>
+    public int UnchangedFrames { get; private set; }
+
+    /// <summary>Seconds between frames when one is left undrawn (the frame cap no longer paces them); 0 never waits.</summary>
+    public double IdleFrameSeconds { get; set; }
 
     /// <summary>Frames begun so far.</summary>
     public int FrameIndex { get; private set; }
@@ -45,6 +68,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public bool Presented { get; set; }
 
     public SvgTextureCache Textures => textures;
+
+    /// <summary>Texts laid out anew so far.</summary>
+    public int TextLayouts => text.BlocksMade;
 
     /// <summary>Where the last capture went, once written.</summary>
     public string? CapturedPath { get; private set; }
@@ -61,6 +87,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         textures.BeginFrame(FrameIndex);
         text.BeginFrame(FrameIndex);
         clearColor = clear;
+        frameWidth = width;
+        frameHeight = height;
+        signature.Begin(width, height, clear);
         commands.Clear();
         spriteDraws.Clear();
         textDraws.Clear();
@@ -72,6 +101,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (!inFrame) return;
         sprites.Prepare(draw);
+        signature.Add(draw);
         commands.Add(new DrawCommand(DrawCommandKind.Sprite, spriteDraws.Count));
         spriteDraws.Add(draw);
     }
@@ -79,6 +109,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(in TextDraw draw)
     {
         if (!inFrame) return;
+        signature.Add(draw);
         commands.Add(new DrawCommand(DrawCommandKind.Text, textDraws.Count));
         textDraws.Add(draw);
     }
@@ -86,13 +117,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void PushClip(Rect screenPixels)
     {
         if (!inFrame) return;
+        signature.AddClip(screenPixels);
         commands.Add(new DrawCommand(DrawCommandKind.PushClip, clipRects.Count));
         clipRects.Add(screenPixels);
     }
 
     public void PopClip()
     {
-        if (inFrame) commands.Add(new DrawCommand(DrawCommandKind.PopClip, 0));
+        if (!inFrame) return;
+        signature.AddPop();
+        commands.Add(new DrawCommand(DrawCommandKind.PopClip, 0));
     }
 
     public void EndFrame()
@@ -100,6 +134,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (!inFrame) return;
         inFrame = false;
         textures.ResolvePending();
+        // New rasters or layouts change what the same draws look like.
+        int value = HashCode.Combine(signature.Value, textures.RasterCount, text.Layouts);
+        if (value == presentedSignature && capturePath is null && framesUnchanged < RedrawAtLeastEvery)
+        {
+            framesUnchanged++;
+            UnchangedFrames++;
+            textures.EndFrame();
+            Idle();
+            return;
+        }
+        presentedSignature = value;
+        framesUnchanged = 0;
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(clearColor));
@@ -121,18 +167,60 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndDrawing();
         textures.EndFrame();
         Presented = true;
+        lastFrameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Without a swap the frame cap does not wait: wait out the rest of the frame here, asleep.</summary>
+    void Idle()
+    {
+        if (!(IdleFrameSeconds > 0)) return;
+        double left = IdleFrameSeconds - System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameEnd).TotalSeconds;
+        if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
+        lastFrameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>
+    /// The last draw, outside any clip, that paints the whole screen opaquely: everything recorded
+    /// before it is hidden, and the pushes and pops before it are balanced, so playback starts there.
+    /// </summary>
+    int FirstVisibleCommand()
+    {
+        var spriteList = CollectionsMarshal.AsSpan(spriteDraws);
+        var list = CollectionsMarshal.AsSpan(commands);
+        int first = 0, depth = 0;
+        for (int i = 0; i < list.Length; i++)
+        {
+            var c = list[i];
+            switch (c.Kind)
+            {
+                case DrawCommandKind.PushClip:
+                    depth++;
+                    break;
+                case DrawCommandKind.PopClip:
+                    if (depth > 0) depth--;
+                    break;
+                case DrawCommandKind.Sprite when depth == 0 && sprites.CoversScreen(spriteList[c.Index], frameWidth, frameHeight):
+                    first = i;
+                    break;
+            }
+        }
+        return first;
     }
 
     void Replay()
     {
         var spriteList = CollectionsMarshal.AsSpan(spriteDraws);
         var texts = CollectionsMarshal.AsSpan(textDraws);
-        foreach (var c in CollectionsMarshal.AsSpan(commands))
+        int first = FirstVisibleCommand();
+        HiddenDraws = first;
+        float area = 0f;
+        foreach (var c in CollectionsMarshal.AsSpan(commands)[first..])
         {
             switch (c.Kind)
             {
                 case DrawCommandKind.Sprite:
                     sprites.Draw(spriteList[c.Index]);
+                    area += SpriteDrawer.ScreenArea(spriteList[c.Index], frameWidth, frameHeight);
                     break;
                 case DrawCommandKind.Text:
                     text.Draw(texts[c.Index]);
@@ -152,6 +240,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                     break;
             }
         }
+        Overdraw = area / Math.Max(1, frameWidth * frameHeight);
     }
 
     void Capture(string path)

@@ -91,6 +91,42 @@ internal sealed class SpriteDrawer
         return true;
     }
 
+    /// <summary>
+    /// Whether the draw paints every pixel of a <paramref name="width"/>×<paramref name="height"/>
+    /// screen with no transparency, so nothing drawn before it can show.
+    /// </summary>
+    public bool CoversScreen(in SpriteDraw d, int width, int height)
+    {
+        if (d.Type != ImageType.Simple || PremultipliedColor.From(d.Color).A != 255) return false;
+        var m = d.Transform;
+        if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f) return false;
+        var uv = UvOf(d);
+        if (uv.xMin < 0 || uv.yMin < 0 || uv.xMax > 1 || uv.yMax > 1) return false;
+        if (d.Sprite is { } sprite && !textures.IsOpaque(sprite)) return false;
+        var a = Vector2.Transform(new Vector2(d.Local.xMin, d.Local.yMin), m);
+        var b = Vector2.Transform(new Vector2(d.Local.xMax, d.Local.yMax), m);
+        const float Edge = 0.01f;
+        return MathF.Min(a.X, b.X) <= Edge && MathF.Min(a.Y, b.Y) <= Edge
+            && MathF.Max(a.X, b.X) >= width - Edge && MathF.Max(a.Y, b.Y) >= height - Edge;
+    }
+
+    /// <summary>The screen pixels the draw's bounds cover, clipped to the screen (for overdraw figures).</summary>
+    public static float ScreenArea(in SpriteDraw d, int width, int height)
+    {
+        if (PremultipliedColor.From(d.Color).IsInvisible) return 0f;
+        var m = d.Transform;
+        var l = d.Local;
+        var p0 = Vector2.Transform(new Vector2(l.xMin, l.yMin), m);
+        var p1 = Vector2.Transform(new Vector2(l.xMax, l.yMin), m);
+        var p2 = Vector2.Transform(new Vector2(l.xMax, l.yMax), m);
+        var p3 = Vector2.Transform(new Vector2(l.xMin, l.yMax), m);
+        float x0 = Math.Clamp(MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)), 0, width);
+        float x1 = Math.Clamp(MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X)), 0, width);
+        float y0 = Math.Clamp(MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y)), 0, height);
+        float y1 = Math.Clamp(MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y)), 0, height);
+        return (x1 - x0) * (y1 - y0);
+    }
+
     static Rect UvOf(in SpriteDraw d) => d.Uv.width == 0 && d.Uv.height == 0 ? Rect.unit : d.Uv;
 
     static float BorderScaleOf(in SpriteDraw d) => d.BorderScale > 0 ? d.BorderScale : 1f;

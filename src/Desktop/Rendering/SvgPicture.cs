@@ -14,6 +14,7 @@ public sealed class SvgPicture : IDisposable
     readonly SKSvg svg;
     readonly SKPicture picture;
     readonly SKRect bounds;
+    bool disposed;
 
     SvgPicture(SKSvg svg, SKPicture picture, SKRect bounds)
     {
@@ -81,5 +82,10 @@ public sealed class SvgPicture : IDisposable
         return bitmap;
     }
 
-    public void Dispose() => svg.Dispose();
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        svg.Dispose();
+    }
 }

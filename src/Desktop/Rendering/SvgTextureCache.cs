@@ -16,21 +16,24 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed class SvgTextureCache : IDisposable
 {
-    public const long DefaultBudgetBytes = 256L << 20;
+    // A level draws about 24 MB of textures; the budget keeps what the last scenes drew within it.
+    public const long DefaultBudgetBytes = 32L << 20;
     const double SlowFrameMs = 50;
     const double FrameRasterBudgetMs = 8;
 
     readonly ITextureStore store;
+    readonly RasterDiskCache? disk;
     readonly LinkedList<Entry> lru = new();
     readonly List<Job> pending = new();
-    Task? warmUp;
+    readonly Task? warmUp;
     int frame;
     long frameTicks;
     int frameRasters;
 
-    public SvgTextureCache(ITextureStore store, long budgetBytes = DefaultBudgetBytes, Task? warmUp = null)
+    public SvgTextureCache(ITextureStore store, long budgetBytes = DefaultBudgetBytes, Task? warmUp = null, RasterDiskCache? disk = null)
     {
         this.store = store;
+        this.disk = disk;
         BudgetBytes = budgetBytes;
         this.warmUp = warmUp;
     }
@@ -103,6 +106,9 @@ public sealed class SvgTextureCache : IDisposable
 
     public int PendingCount => pending.Count;
 
+    /// <summary>Whether the sprite's art, as last rasterised, has no transparent pixel.</summary>
+    public bool IsOpaque(Sprite sprite) => sprite.RendererData is SpriteTextures st && ReferenceEquals(st.Cache, this) && !st.Broken && st.Entries.Count > 0 && st.Opaque;
+
     /// <summary>
     /// Parses and rasterises every requested picture at once on the thread pool, then uploads them.
     /// Skia pictures are immutable, so many threads may play one back.
@@ -111,12 +117,6 @@ public sealed class SvgTextureCache : IDisposable
     {
         if (pending.Count == 0) return;
         long start = Stopwatch.GetTimestamp();
-        if (warmUp is not null)
-        {
-            // The SVG library sets up shared tables on first use: let the warm-up finish that alone.
-            warmUp.Wait();
-            warmUp = null;
-        }
         var jobs = pending.ToArray();
         pending.Clear();
         Resolve(jobs);
@@ -127,13 +127,16 @@ public sealed class SvgTextureCache : IDisposable
     {
         var targets = new RasterBatch.Target[jobs.Length];
         for (int i = 0; i < jobs.Length; i++)
-            targets[i] = new RasterBatch.Target(jobs[i].Owner.Sprite, jobs[i].Owner.Picture, jobs[i].Width, jobs[i].Height);
-        var results = RasterBatch.Run(targets);
+            targets[i] = new RasterBatch.Target(jobs[i].Owner.Sprite, jobs[i].Owner.Picture, jobs[i].Width, jobs[i].Height, jobs[i].Owner.Key);
+        // The SVG library sets up shared tables on first use: the warm-up finishes that alone, and
+        // only a parse waits for it (rasters from disk need no parsing).
+        var results = RasterBatch.Run(targets, disk, warmUp);
         for (int i = 0; i < jobs.Length; i++)
         {
             var j = jobs[i];
             var r = results[i];
             if (r.Picture is not null) j.Owner.Picture ??= r.Picture;
+            j.Owner.Key ??= r.Key;
             using var bitmap = r.Bitmap;
             if (r.Problem is not null)
             {
@@ -141,8 +144,18 @@ public sealed class SvgTextureCache : IDisposable
                 BrokenArt.Report(j.Owner.Sprite, r.Problem);
             }
             if (bitmap is null || j.Owner.Broken) continue;
+            j.Owner.Opaque = r.Opaque;
             Add(j.Owner, store.Upload(bitmap, j.Repeat), j.Repeat);
         }
+        // A parsed picture is far bigger than its SVG text: once drawn at the sizes asked for, let it go.
+        for (int i = 0; i < jobs.Length; i++) DropPicture(jobs[i].Owner);
+        for (int i = 0; i < results.Length; i++) results[i].Picture?.Dispose();
+    }
+
+    static void DropPicture(SpriteTextures st)
+    {
+        st.Picture?.Dispose();
+        st.Picture = null;
     }
 
     SpriteTextures Slot(Sprite sprite)
@@ -176,8 +189,17 @@ public sealed class SvgTextureCache : IDisposable
         long start = Stopwatch.GetTimestamp();
         try
         {
+            if (disk is not null && (st.Key ??= RasterDiskCache.ContentKey(st.Sprite)) is { } key
+                && disk.TryLoad(key, width, height, out bool opaque) is { } stored)
+            {
+                GpuTexture fromDisk;
+                using (stored) fromDisk = store.Upload(stored, repeat);
+                st.Opaque = opaque;
+                return Add(st, fromDisk, repeat);
+            }
             if (st.Picture is null)
             {
+                warmUp?.Wait();
                 st.Picture = SvgPicture.Load(st.Sprite, out var problem);
                 if (st.Picture is null)
                 {
@@ -187,7 +209,13 @@ public sealed class SvgTextureCache : IDisposable
                 }
             }
             GpuTexture texture;
-            using (var bitmap = st.Picture.Render(width, height)) texture = store.Upload(bitmap, repeat);
+            using (var bitmap = st.Picture.Render(width, height))
+            {
+                st.Opaque = RasterBatch.IsOpaque(bitmap);
+                if (disk is not null && st.Key is { } made) disk.Store(made, bitmap, st.Opaque);
+                texture = store.Upload(bitmap, repeat);
+            }
+            DropPicture(st);
             return Add(st, texture, repeat);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -227,12 +255,7 @@ public sealed class SvgTextureCache : IDisposable
         store.Release(e.Texture);
         var owner = e.Owner;
         owner.Entries.Remove(e);
-        if (owner.Entries.Count == 0)
-        {
-            // Nothing of this picture is on the card any more: let its parsed form go too.
-            owner.Picture?.Dispose();
-            owner.Picture = null;
-        }
+        if (owner.Entries.Count == 0) DropPicture(owner);
     }
 
     public void Dispose()
@@ -249,6 +272,10 @@ public sealed class SvgTextureCache : IDisposable
         public readonly List<Entry> Entries = new(2);
         public SvgPicture? Picture;
         public bool Broken;
+        /// <summary>Its last raster had no transparent pixel: drawn over the whole screen, it hides what is under it.</summary>
+        public bool Opaque;
+        /// <summary>The art's content key in the disk cache, once known.</summary>
+        public string? Key;
     }
 
     sealed class Entry

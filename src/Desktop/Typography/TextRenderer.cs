@@ -25,6 +25,9 @@ internal sealed class TextRenderer : IDisposable
 
     public TextRenderer(FontCache fonts) => this.fonts = fonts;
 
+    /// <summary>Texts laid out anew since the renderer was made (a steady frame lays out none).</summary>
+    public int BlocksMade { get; private set; }
+
     public void BeginFrame(int frameIndex)
     {
         frame = frameIndex;
@@ -47,6 +50,7 @@ internal sealed class TextRenderer : IDisposable
             block = new TextBlock();
             Build(block, key);
             blocks.Add(key, block);
+            BlocksMade++;
         }
         else if (block.Font.IsDisposed) Build(block, key);
         else if (!block.ExactFont)
@@ -82,8 +86,12 @@ internal sealed class TextRenderer : IDisposable
         return new Vector2(w, fontSize * LineHeight);
     }
 
+    /// <summary>Texts laid out (new or again) so far: a change in what the same draws look like.</summary>
+    public int Layouts { get; private set; }
+
     void Build(TextBlock block, in TextKey key)
     {
+        Layouts++;
         float layoutScale = key.BasePixels / (float)key.FontSize;
         float wPx = key.Width * layoutScale, hPx = key.Height * layoutScale;
         int pixels = key.BasePixels;

@@ -198,11 +198,12 @@ public sealed class AudioMixer
     {
         var clip = v.Clip;
         // Never wait for a clip still being made: it is silent until ready.
-        var data = clip.IsReady ? clip.Samples : [];
-        int total = clip.samples;
+        var data = clip.IsReady ? clip.Pcm : [];
+        int total = clip.KnownSamples;
         int ch = clip.channels;
         bool audible = data.Length >= total * ch && (v.gain != 0f || v.rampTarget != 0f);
         double step = (double)clip.frequency / outputRate;
+        const float k = AudioClip.PcmScale;
         double pos = v.position;
         float gain = v.gain, target = v.rampTarget, ramp = v.rampStep;
         for (int f = 0; f < frames; f++)
@@ -230,14 +231,14 @@ public sealed class AudioMixer
                 float t = (float)(pos - i0);
                 if (ch == 1)
                 {
-                    float s = (data[i0] + (data[i1] - data[i0]) * t) * gain;
+                    float s = (data[i0] + (data[i1] - data[i0]) * t) * (gain * k);
                     stereo[2 * f] += s;
                     stereo[2 * f + 1] += s;
                 }
                 else
                 {
-                    stereo[2 * f] += (data[2 * i0] + (data[2 * i1] - data[2 * i0]) * t) * gain;
-                    stereo[2 * f + 1] += (data[2 * i0 + 1] + (data[2 * i1 + 1] - data[2 * i0 + 1]) * t) * gain;
+                    stereo[2 * f] += (data[2 * i0] + (data[2 * i1] - data[2 * i0]) * t) * (gain * k);
+                    stereo[2 * f + 1] += (data[2 * i0 + 1] + (data[2 * i1 + 1] - data[2 * i0 + 1]) * t) * (gain * k);
                 }
             }
             pos += step;
@@ -249,7 +250,7 @@ public sealed class AudioMixer
 
     static bool Wrap(AudioVoice v)
     {
-        int total = v.Clip.samples;
+        int total = v.Clip.KnownSamples;
         if (v.position < total) return true;
         if (v.Loop && total > 0)
         {

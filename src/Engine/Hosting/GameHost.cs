@@ -20,6 +20,7 @@ public sealed class GameHost : IDisposable
     readonly List<PlatformEvent> platformEvents = new();
     readonly List<IFrameSystem> systems = new();
     readonly SceneRenderer sceneRenderer = new();
+    readonly DeferringStore deferringStore;
     int targetFrameRate = -1;
     bool quitRequested;
 
@@ -27,7 +28,8 @@ public sealed class GameHost : IDisposable
     {
         current = this;
         Platform = options.Platform;
-        Store = options.Store;
+        deferringStore = new DeferringStore(options.Store);
+        Store = deferringStore;
         DataPath = options.DataPath;
         Random = new RandomSource(options.RandomSeed);
         Assets = new AssetFolder(options.AssetsRoot);
@@ -147,7 +149,16 @@ public sealed class GameHost : IDisposable
         // 9. frame end: destroys, scene load, quit, store flush
         World.ProcessDestroys();
         World.Compact();
-        Scenes.ProcessPending();
+        // A teardown's saves are owed to the flush below: one write however many objects save.
+        deferringStore.Deferring = true;
+        try
+        {
+            Scenes.ProcessPending();
+        }
+        finally
+        {
+            deferringStore.Deferring = false;
+        }
         if (quitRequested) Quit();
         Store.FlushIfDirty();
     }

@@ -284,7 +284,7 @@ public sealed partial class GM : Behaviour
 
     public static void SaveLevel(string lvName, bool islock)
     {
-        Prefs.SetString(lvName, JsonSerializer.Serialize(new DataLevel { isLock = islock }));
+        Prefs.SetString(lvName, JsonSerializer.Serialize(new DataLevel { isLock = islock }, GameJson.Default.DataLevel));
     }
 
     public static void Save_Highest_Level(int num)

@@ -14,6 +14,10 @@ public static class TestArt
     public const string HalfRed =
         "<svg xmlns='http://www.w3.org/2000/svg' width='10' height='10'><rect width='10' height='10' fill='#ff0000' fill-opacity='0.5'/></svg>";
 
+    /// <summary>A 160×90 picture of solid blue, edge to edge.</summary>
+    public const string SolidBlue =
+        "<svg xmlns='http://www.w3.org/2000/svg' width='160' height='90' viewBox='0 0 160 90'><rect width='160' height='90' fill='#2040c0'/></svg>";
+
     public static Sprite Sprite(string svg, string name = "test") => SpriteLibrary.FromSvgText(name, svg);
 
     public static Sprite Broken(string name) => new(name, null, "<svg xmlns='http://www.w3.org/2000/svg' width='10' height='10'><rect", new(10, 10));

@@ -62,7 +62,9 @@ public class MixerSoundTests
     [Fact]
     public void Limiter_held_levels_rise_smoothly_through_the_threshold()
     {
-        // Steady levels from well under to well over the threshold, settled for 0.3 s each.
+        // Steady levels from well under to well over the threshold, settled for 0.3 s each. Clips
+        // hold 16-bit samples (±2 full scale): a level is exact to half a step of 2/32767.
+        const float step = 2f / 32767f;
         float previous = 0f, previousIn = 0f;
         for (float level = 0.5f; level <= 1.6f; level += 0.01f)
         {
@@ -70,8 +72,8 @@ public class MixerSoundTests
             mixer.Play(Level(level, 0.5), 1f, false, 0);
             var left = Left(mixer, (int)(0.3 * Rate));
             float settled = left[^1];
-            Assert.True(settled >= previous - 1e-5f, $"{level:F2} comes out {settled}, under {previous}");
-            Assert.True(settled - previous <= level - previousIn + 1e-5f, $"{level:F2} jumps from {previous} to {settled}");
+            Assert.True(settled >= previous - 1e-5f - step, $"{level:F2} comes out {settled}, under {previous}");
+            Assert.True(settled - previous <= level - previousIn + 1e-5f + step, $"{level:F2} jumps from {previous} to {settled}");
             Assert.InRange(settled, 0f, 0.81f);
             if (level <= 0.79f) Assert.Equal(level, settled, 4);
             previous = settled;

@@ -161,6 +161,19 @@ public class SoundLibraryTests
     }
 
     [Fact]
+    public void Effects_are_handed_out_before_they_are_made_and_keep_their_exact_length()
+    {
+        var library = new SoundLibrary([new SoundRecipe("Pop", 1, [new SoundLayer { Freq = 600f, Length = 0.2f }])], []);
+
+        var clip = library.Get("Pop");
+
+        Assert.Same(clip, library.Get("Pop"));
+        Assert.True(clip.Samples.Length > 0);
+        Assert.Equal(clip.Samples.Length, clip.samples);
+        Assert.Equal(clip.Samples.Length / 44100f, clip.length, 5);
+    }
+
+    [Fact]
     public void Broken_entries_are_reported_and_never_crash()
     {
         var log = new CapturingSink();

@@ -90,7 +90,13 @@ public class StorySceneTrackTests
     {
         var cue = StoryTracks.Find(index)!;
         var again = CueRenderer.Render(cue);
-        Assert.True(Library.Get(cue.Name).Samples.AsSpan().SequenceEqual(again), "a second render differs");
+        Assert.True(CueRenderer.Render(cue).AsSpan().SequenceEqual(again), "a second render differs");
+        // The library holds clips as 16-bit samples (±2 full scale): equal to the render within half a step.
+        var held = Library.Get(cue.Name).Samples;
+        Assert.Equal(again.Length, held.Length);
+        float worst = 0f;
+        for (int i = 0; i < again.Length; i++) worst = MathF.Max(worst, MathF.Abs(again[i] - held[i]));
+        Assert.True(worst <= 0.5f * 2f / 32767f + 1e-7f, $"the held clip differs by {worst}");
     }
 
     /// <summary>Stage tracks with their stage's retry moment (seconds into the track) and retry fraction, as the story gives them.</summary>

@@ -62,7 +62,13 @@ public class StoryTrackTests
     public void Track_renders_the_same_every_time(int index)
     {
         var cue = StoryTracks.Find(index)!;
-        Assert.Equal(Library.Get(cue.Name).Samples, CueRenderer.Render(cue));
+        var held = Library.Get(cue.Name).Samples;
+        var fresh = CueRenderer.Render(cue);
+        Assert.Equal(fresh.Length, held.Length);
+        // Clips are held as 16-bit samples (±2 full scale): equal to within half a step.
+        float worst = 0f;
+        for (int i = 0; i < fresh.Length; i++) worst = MathF.Max(worst, MathF.Abs(fresh[i] - held[i]));
+        Assert.True(worst <= 0.5f * 2f / 32767f + 1e-7f, $"differs by {worst}");
         Assert.NotEqual(CueRenderer.Render(cue), CueRenderer.Render(cue with { Seed = cue.Seed + 1 }));
     }
 

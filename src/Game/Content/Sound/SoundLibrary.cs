@@ -19,15 +19,38 @@ public sealed class SoundLibrary
     readonly ConcurrentDictionary<string, AudioClip> missing = new(StringComparer.Ordinal);
     readonly List<string> effectNames = new();
     readonly List<string> musicNames = new();
+    readonly List<(SoundRecipe recipe, TaskCompletionSource<float[]> samples)> effectJobs = new();
+    int effectsStarted;
 
     public SoundLibrary() : this(SoundRecipes.All, MusicStyles.All, StoryTracks.All) { }
 
-    public SoundLibrary(IReadOnlyList<SoundRecipe> effects, IReadOnlyList<MusicStyle> music, IReadOnlyList<StoryCue>? story = null)
+    /// <summary>
+    /// The game's library where only <paramref name="keptMusic"/> stays made for the whole run; other
+    /// music is kept only while a scene holds it, like the story tracks (the map's ten chapter
+    /// themes have no business in a level's memory).
+    /// </summary>
+    public SoundLibrary(IReadOnlyCollection<string> keptMusic) : this(SoundRecipes.All, MusicStyles.All, StoryTracks.All, keptMusic) { }
+
+    public SoundLibrary(IReadOnlyList<SoundRecipe> effects, IReadOnlyList<MusicStyle> music, IReadOnlyList<StoryCue>? story = null,
+        IReadOnlyCollection<string>? keptMusic = null)
     {
         foreach (var recipe in effects)
-            if (Add(recipe.Name, Kept(() => RenderEffect(recipe)))) effectNames.Add(recipe.Name);
+        {
+            var samples = new TaskCompletionSource<float[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+            var clip = new AudioClip(recipe.Name, 1, EffectRenderer.Rate, samples.Task);
+            if (!Add(recipe.Name, () =>
+                {
+                    StartEffects();
+                    return clip;
+                })) continue;
+            effectNames.Add(recipe.Name);
+            effectJobs.Add((recipe, samples));
+        }
         foreach (var style in music)
-            if (Add(style.Name, Kept(() => RenderMusic(style)))) musicNames.Add(style.Name);
+        {
+            bool kept = keptMusic is null || keptMusic.Contains(style.Name);
+            if (Add(style.Name, kept ? Kept(() => RenderMusic(style)) : new WeakClip(() => RenderMusic(style)).Get)) musicNames.Add(style.Name);
+        }
         foreach (var cue in story ?? [])
             Add(cue.Name, new WeakClip(() => CueRenderer.Problem(cue) is { } problem
                 ? Broken(cue.Name, problem, MusicRenderer.Rate)
@@ -51,6 +74,35 @@ public sealed class SoundLibrary
             Debug.LogWarning($"Sound: no effect or music named '{key}'; playing silence.");
             return Silence(key, EffectRenderer.Rate);
         });
+    }
+
+    /// <summary>
+    /// Starts making every effect, in order, on a worker of its own. The effects' clips exist at once
+    /// and are handed out pending, so a scene that carries them is built without waiting; their
+    /// samples (and exact lengths) follow within a fraction of a second. The first ask for an effect
+    /// starts this too; a program calls it as it starts, so the effects are ready by the first tap.
+    /// </summary>
+    public void StartEffects()
+    {
+        if (Interlocked.Exchange(ref effectsStarted, 1) != 0) return;
+        var worker = new Thread(() =>
+        {
+            foreach (var (recipe, samples) in effectJobs)
+            {
+                try
+                {
+                    samples.TrySetResult(RenderEffect(recipe));
+                }
+                catch (Exception e)
+                {
+                    // A clip must never be left waiting for samples that will not come.
+                    Debug.LogError($"Sound: effect '{recipe.Name}' failed to render ({e.GetType().Name}: {e.Message}); using silence.");
+                    samples.TrySetResult(new float[(int)(FallbackSeconds * EffectRenderer.Rate)]);
+                }
+            }
+        })
+        { IsBackground = true, Name = "sound-effects" };
+        worker.Start();
     }
 
     /// <summary>Renders the named clips now, e.g. on a loader thread before a scene needs them.</summary>
@@ -77,16 +129,16 @@ public sealed class SoundLibrary
         return true;
     }
 
-    static AudioClip RenderEffect(SoundRecipe recipe)
+    static float[] RenderEffect(SoundRecipe recipe)
     {
         try
         {
-            return new AudioClip(recipe.Name, EffectRenderer.ForThisThread.Render(recipe), 1, EffectRenderer.Rate);
+            return EffectRenderer.ForThisThread.Render(recipe);
         }
         catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
         {
             Debug.LogError($"Sound: effect '{recipe.Name}' failed to render ({e.Message}); using silence.");
-            return Silence(recipe.Name, EffectRenderer.Rate);
+            return new float[(int)(FallbackSeconds * EffectRenderer.Rate)];
         }
     }
 

@@ -1,0 +1,195 @@
+using System.Diagnostics;
+using Desktop;
+using Desktop.Cli;
+using Desktop.Platform;
+using Desktop.Rendering;
+using Desktop.Typography;
+using Engine.Hosting;
+using Engine.Storage;
+using Game.FindIt;
+
+namespace Benchmarks;
+
+/// <summary>
+/// One run of the real game in a window, driven the way a player moves through it: the title, a
+/// level, its win dialog, back to the title, a new chapter's first level, then 40 levels in a row.
+/// Prints the worst frame of every scene switch, steady frame times, the bytes a steady frame
+/// allocates, and resident memory. Frame time is the work of a frame (the frame cap is off), so
+/// the figures hold on a machine that could show more frames than the screen does.
+/// `xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- window [levels]`
+/// </summary>
+internal static class WindowSession
+{
+    const double Step = 1 / 60.0;
+
+    public static int Run(string[] args)
+    {
+        int levels = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 40;
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.WriteLine("no display: run under xvfb-run");
+            return 1;
+        }
+        string data = Directory.CreateTempSubdirectory("session").FullName;
+        var faces = Task.Run(FontLocator.Locate);
+        var warmUp = SvgWarmUp.Start();
+        RaylibLog.Install();
+        // The art cache as the game uses it: `XDG_CACHE_HOME=$(mktemp -d)` measures a first run.
+        var diskCache = RasterDiskCache.FromEnvironment();
+        using var platform = new RaylibPlatform(new WindowMode(new WindowSize(1280, 720), false, Uncapped: true), faces, warmUp, diskCache);
+        Console.WriteLine($"resident memory with the window open, before the game: {Mb(Rss())} MB");
+        string assets = Path.Combine(AppContext.BaseDirectory, "Assets");
+        platform.RaylibRenderer.AddCharacters(LanguageCharacters.Read(assets));
+        using var host = new GameHost(new HostOptions
+        {
+            Platform = platform,
+            Scenes = GameEntry.CreateScenes(),
+            AssetsRoot = assets,
+            Store = new FileStore(Path.Combine(data, "save.dat")),
+            DataPath = data,
+        });
+        var options = new LaunchOptions { DataDir = data };
+        DesktopRunner.StartServices(host, options, data);
+        int start = GameEntry.Register(host, options);
+        var s = new Session(host, platform.RaylibRenderer);
+
+        host.Start(start);
+        s.Switch("first title frames", 60);
+        s.Steady("title", 120);
+
+        var theme = new WeakReference(Game.Scenes.Shared.GameAudio.Library.Get("Music_Chapter_3"));
+        // Level 12: not a chapter's first, which opens on the treasures panel.
+        s.Load("GamePlay", 12);
+        s.Switch("title -> level 12", 90);
+        HoldCountdown();
+        s.Steady("level 12", 240);
+        long levelRss = Rss();
+        Console.WriteLine($"the map's chapter theme is {(theme.IsAlive ? "still held" : "let go")} in a level");
+        Console.WriteLine($"resident memory in level 12: {Mb(levelRss)} MB (managed heap {Mb(GC.GetTotalMemory(false))} MB, committed {Mb(GC.GetGCMemoryInfo().TotalCommittedBytes)} MB, " +
+                          $"textures {Mb(platform.RaylibRenderer.Textures.Bytes)} MB in {platform.RaylibRenderer.Textures.Count})");
+
+        Win(s);
+        // Its stars, coins and buttons take a few seconds to come in and settle.
+        s.Steady("win dialog", 240, settle: 600);
+
+        s.Load("MainMenu", 0);
+        s.Switch("level -> title", 90);
+
+        s.Load("GamePlay", 11);
+        s.Switch("title -> level 11 (a new chapter)", 90);
+
+        long first = 0;
+        for (int level = 1; level <= levels; level++)
+        {
+            s.Load("GamePlay", level);
+            s.Run(45);
+            HoldCountdown();
+            s.Run(15);
+            if (level == 1) first = Rss();
+        }
+        long last = Rss();
+        Console.WriteLine($"after {levels} levels: managed heap {Mb(GC.GetTotalMemory(false))} MB, textures {Mb(platform.RaylibRenderer.Textures.Bytes)} MB in {platform.RaylibRenderer.Textures.Count}");
+        Console.WriteLine($"resident memory over {levels} levels in one process: {Mb(first)} MB after the first, {Mb(last)} MB after the last ({Signed(Mb(last) - Mb(first))} MB)");
+        Console.WriteLine($"worst frame of any scene switch: {s.WorstSwitch:F1} ms ({s.WorstSwitchName})");
+        host.RequestQuit();
+        host.Frame(Step);
+        return 0;
+    }
+
+    static void HoldCountdown()
+    {
+        if (GM.instance is { } gm) gm.isPause = true;
+    }
+
+    /// <summary>Finds every item through its button, as a player's taps do, and waits for the win dialog to settle.</summary>
+    static void Win(Session s)
+    {
+        if (GM.instance is { } gm) gm.isPause = false;
+        var level = Level.instance;
+        if (level is null) return;
+        foreach (var item in level.lstHint.ToArray())
+        {
+            item.GetComponent<Engine.UI.Button>()?.onClick.Invoke();
+            s.Run(24);
+        }
+        s.Switch("the win dialog opening", 300);
+    }
+
+    static long Rss()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        if (Environment.GetEnvironmentVariable("TRIM") == "1") malloc_trim(0);
+        if (Environment.GetEnvironmentVariable("SMAPS") is { } dump) File.Copy("/proc/self/smaps", dump + Environment.TickCount64, true);
+        using var p = Process.GetCurrentProcess();
+        p.Refresh();
+        return p.WorkingSet64;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int malloc_trim(nuint pad);
+
+    static long Mb(long bytes) => bytes >> 20;
+
+    static string Signed(long v) => v >= 0 ? "+" + v : v.ToString();
+
+    sealed class Session(GameHost host, RaylibRenderer renderer)
+    {
+        public double WorstSwitch;
+        public string WorstSwitchName = "";
+
+        public void Load(string scene, int level)
+        {
+            GM._level = level;
+            Engine.Scenes.SceneManager.LoadScene(scene);
+        }
+
+        /// <summary>Frame times of the next frames (the first one ends in the scene load asked for).</summary>
+        public double[] Run(int frames) => Run(frames, out _);
+
+        /// <summary>Frame times, and the bytes the frames themselves allocated on this thread.</summary>
+        public double[] Run(int frames, out long allocated)
+        {
+            var ms = new double[frames];
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                host.Frame(Step);
+                ms[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            return ms;
+        }
+
+        public void Switch(string name, int frames)
+        {
+            var ms = Run(frames);
+            int worst = 0;
+            for (int i = 1; i < ms.Length; i++) if (ms[i] > ms[worst]) worst = i;
+            Console.WriteLine($"switch {name}: worst frame {ms[worst]:F1} ms (frame {worst}), first {ms[0]:F1} ms");
+            if (ms[worst] > WorstSwitch)
+            {
+                WorstSwitch = ms[worst];
+                WorstSwitchName = name;
+            }
+        }
+
+        public void Steady(string name, int frames, int settle = 30)
+        {
+            Run(settle);
+            var textures = renderer.Textures;
+            int rasters = textures.RasterCount;
+            int layouts = renderer.TextLayouts;
+            int unchanged = renderer.UnchangedFrames;
+            var ms = Run(frames, out long allocated);
+            rasters = textures.RasterCount - rasters;
+            layouts = renderer.TextLayouts - layouts;
+            unchanged = renderer.UnchangedFrames - unchanged;
+            Array.Sort(ms);
+            Console.WriteLine($"steady {name}: median {ms[ms.Length / 2]:F2} ms, 95th percentile {ms[(int)(ms.Length * 0.95)]:F2} ms, " +
+                              $"max {ms[^1]:F2} ms; {allocated / frames} bytes allocated a frame ({allocated} in {frames}); {rasters} textures made, {layouts} texts laid out, {renderer.HiddenDraws} hidden draws skipped, overdraw {renderer.Overdraw:F1} screens; {unchanged} frames unchanged, not drawn");
+        }
+    }
+}
