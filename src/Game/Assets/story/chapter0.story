@@ -11,8 +11,8 @@ skeleton actor 1280 720
   prop bridge 260 -100 300 90 story/props/bridge_broken|clutter/ch0_wheelbarrow hidden
   prop wheel 380 120 300 300 story/props/mill_wheel|clutter/ch0_stone_well hidden
   prop piece 380 230 60 60 story/props/compass_piece|items/compass hidden
-  figure crumb 520 -110 110 150 story/chars/crumb|items/cupcake hidden
-  figure nettle 640 -110 90 170 story/chars/nettle|items/boot hidden
+  figure crumb 520 -110 150 230 story/chars/crumb|items/cupcake hidden
+  figure nettle 640 -110 120 250 story/chars/nettle|items/boot hidden
   figure goose 170 -110 110 110 story/chars/goose|items/bluebird hidden
   figure ducks 120 -110 150 90 story/chars/ducks|items/rubber_duck hidden
   hero wren 0 0

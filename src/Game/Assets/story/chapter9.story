@@ -8,8 +8,8 @@ skeleton actor 1280 720
   prop dome 420 80 420 460 story/props/dome_door|clutter/ch9_orrery
   figure magpie 420 -110 150 280 story/chars/magpie|items/top_hat
   figure lumen 200 -110 140 250 story/chars/lumen|items/wizard_hat hidden
-  figure crumb 620 -110 110 150 story/chars/crumb|items/cupcake hidden
-  figure nettle 720 -110 90 170 story/chars/nettle|items/boot hidden
+  figure crumb 620 -110 150 230 story/chars/crumb|items/cupcake hidden
+  figure nettle 720 -110 120 250 story/chars/nettle|items/boot hidden
   hero wren 0 0
   prop it_bracelet 60 40 70 50 story/items/bracelet|items/moon_charm hidden
   prop it_net 120 60 200 160 story/items/big_net|clutter/ch2_lobster_pot hidden
