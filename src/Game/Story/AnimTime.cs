@@ -36,5 +36,10 @@ public sealed class AnimTime : Behaviour
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", (int)t.TotalMinutes, t.Seconds);
     }
 
-    public void ResetTimer() => timer = TIME;
+    /// <summary>Back to 15 s; the label shows it at once, so an offer never opens on the last one's "00:00".</summary>
+    public void ResetTimer()
+    {
+        timer = TIME;
+        if (timerText is not null) timerText.text = Label(timer);
+    }
 }

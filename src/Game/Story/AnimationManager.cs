@@ -420,7 +420,7 @@ public sealed class AnimationManager : Behaviour
             Dialog_Lose?.SetActive(false);
             countDown?.Reset_Time();
             if (countDown is not null) countDown.enabled = false;
-            if (animTime is not null) animTime.timer = AnimTime.TIME;
+            animTime?.ResetTimer();
             if (Controller.instance is { } now)
             {
                 now.SetButtonItems(true);

@@ -114,10 +114,15 @@ public sealed class Controller : Behaviour
         foreach (var o in lstBackGround_Move) o.SetActive(false);
     }
 
+    /// <summary>
+    /// On a 4:3 screen of exactly 1024 × 768 the chapter-5 root is drawn at 130 % and shifted right,
+    /// so its scenery fills the narrower screen. The roots are laid out at scale 1 here (their
+    /// design units are screen pixels), so 130 % is a scale of 1.3.
+    /// </summary>
     public void Set_Chapter5()
     {
         if (name != Chapter5Name || Screen.width != 1024 || Screen.height != 768) return;
-        transform.localScale = new Vector3(130, 130, 130);
+        transform.localScale = new Vector3(1.3f, 1.3f, 1.3f);
         transform.localPosition = new Vector3(60, 0, 0);
     }
 

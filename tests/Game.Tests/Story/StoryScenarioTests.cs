@@ -144,6 +144,28 @@ public class StoryScenarioTests
     }
 
     [Fact]
+    public void Letting_the_clock_run_out_loses_and_a_retry_offers_the_choice_again()
+    {
+        using var game = new LevelGame().WithPurse(100, 5);
+        game.StartEpisode(0);
+        Assert.True(game.UntilOffer());
+        var director = StorySteps.Director;
+        game.Step(14.5);
+        Assert.False(director.Dialog_Lose!.activeSelf);
+        Assert.True(game.Driver.Until(() => director.Dialog_Lose.activeSelf, 1), "no loss when the clock ran out");
+        Assert.True(director.isTimeUp);
+        Assert.False(director.Clock_H!.activeSelf);
+        Assert.Equal("00:00", director.animTime!.timerText!.text);
+        game.Step(0.4);
+        game.Press(LevelGame.HitAreaOf(director.objectRetry!.gameObject));
+        game.Step(0.6);
+        Assert.False(director.isTimeUp);
+        Assert.False(director.Dialog_Lose.activeSelf);
+        Assert.True(game.UntilOffer(), "the choice did not come again");
+        Assert.Equal("00:15", director.animTime.timerText.text);
+    }
+
+    [Fact]
     public void The_first_launch_retry_is_free_and_needs_no_video()
     {
         using var game = new LevelGame();

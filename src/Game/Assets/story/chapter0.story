@@ -11,8 +11,8 @@ skeleton actor 1280 720
   prop bridge 260 -100 300 90 story/props/bridge_broken|clutter/ch0_wheelbarrow hidden
   prop wheel 380 120 300 300 story/props/mill_wheel|clutter/ch0_stone_well hidden
   prop piece 380 230 60 60 story/props/compass_piece|items/compass hidden
-  figure crumb 520 -110 110 150 story/chars/crumb|items/cupcake hidden
-  figure nettle 640 -110 90 170 story/chars/nettle|items/boot hidden
+  figure crumb 520 -110 150 230 story/chars/crumb|items/cupcake hidden
+  figure nettle 640 -110 120 250 story/chars/nettle|items/boot hidden
   figure goose 170 -110 110 110 story/chars/goose|items/bluebird hidden
   figure ducks 120 -110 150 90 story/chars/ducks|items/rubber_duck hidden
   hero wren 0 0
@@ -185,34 +185,34 @@ end
 
 # Grandma Hazel's storybook (after level 4).
 skeleton cut_1 1280 720
-  prop room 0 0 1400 788 story/cut/ch0_storybook_room|menu/book_intro_0|backdrops/ch0
-  prop book 0 -60 560 380 story/cut/ch0_storybook_book|menu/book_open
-  prop map 0 -40 440 300 story/cut/ch0_storybook_map|map/chapter_0 hidden
-  figure hazel -420 -300 200 320 story/chars/hazel|items/teapot
-  hero wren 420 -180
+  prop room 0 0 1280 720 story/cut/ch0_storybook_room|menu/book_intro_0|backdrops/ch0
+  prop table 0 0 1280 720 story/cut/ch0_storybook_table|ui/white hidden
+  prop book 0 0 1280 720 story/cut/ch0_storybook_book|menu/book_open
+  prop pieces 0 0 1280 720 story/cut/ch0_storybook_pieces|map/chapter_0 hidden
+  prop people 0 0 1280 720 story/cut/ch0_storybook_people|ui/white hidden
 animation animation 11.9
-  0 size book 0.6 0
+  0 show table 0
+  0 show people 0
+  0 size book 0.9 0
   0.5 size book 1 1.5
   0.8 caption Grandma Hazel opens the storybook.
-  2.5 show map 1
+  2.5 show pieces 1
   4.2 caption Ten pieces, glowing in ten lands!
-  6 jump wren 50 0.6
+  6 jump people 24 0.6
   7.5 caption Wren packs her satchel. Off she goes!
-  8 walk wren 900 -180 3.5
+  8.5 move people 60 0 3
 end
 
 # Evening at the mill (after level 10).
 skeleton cut_0 1280 720
-  prop sky 0 0 1400 788 story/cut/ch0_millwheel_sky|map/chapter_0|backdrops/ch0
-  prop wheel 260 40 420 420 story/cut/ch0_millwheel_wheel|clutter/ch0_stone_well
-  prop glint 260 230 80 80 story/props/compass_piece|items/compass hidden
-  hero wren -700 -180
+  prop sky 0 0 1280 720 story/cut/ch0_millwheel_sky|map/chapter_0|backdrops/ch0
+  prop mill 0 0 1280 720 story/cut/ch0_millwheel_mill|clutter/ch0_stone_well
+  prop wheel 0 0 1280 720 story/cut/ch0_millwheel_wheel|ui/white
+  prop tracks 0 0 1280 720 story/cut/ch0_millwheel_tracks|ui/white hidden
 animation CC_level_1_stage3 12.7
   0.5 caption Evening falls on the village.
-  1 walk wren -200 -180 4
-  2 turn wheel 60 8
-  5.5 show glint 0.8
-  6 caption Something glints on the mill wheel!
+  2 shake wheel 1
+  5.5 caption Something glints on the mill wheel!
+  8 show tracks 1.5
   9 caption The thieves' tracks lead to the woods.
-  9.5 jump wren 40 0.6
 end

@@ -10,10 +10,10 @@ skeleton actor 1280 720
   prop thieves 560 -130 360 180 story/props/thieves_boat|clutter/ch2_rowboat hidden
   prop lighthouse 520 80 200 460 story/props/lighthouse|clutter/ch2_bollard hidden
   prop barrel 520 -90 90 110 story/props/barrel|clutter/ch2_barrel hidden
-  prop fog 0 40 1500 600 story/props/fog|ui/white hidden
-  figure gull -200 -110 130 190 story/chars/gull|items/ship_wheel
-  figure crumb 560 -110 110 150 story/chars/crumb|items/cupcake hidden
-  figure nettle 680 -110 90 170 story/chars/nettle|items/boot hidden
+  prop fog 0 40 1500 600 story/props/fog|ui/found_glow hidden
+  figure gull -200 -110 160 250 story/chars/gull|items/ship_wheel
+  figure crumb 560 -110 150 230 story/chars/crumb|items/cupcake hidden
+  figure nettle 680 -110 120 250 story/chars/nettle|items/boot hidden
   hero wren 0 0
   prop it_rope 40 -60 110 70 story/items/skipping_rope|items/ball_of_yarn hidden
   prop it_duck 60 20 60 60 story/items/rubber_duck|items/rubber_duck hidden

@@ -8,7 +8,7 @@ skeleton actor 1280 720
   prop crack 330 -130 280 80 story/props/crack|clutter/ch4_snowy_rock hidden
   prop icicle 420 120 120 320 story/props/icicle|clutter/ch4_snowy_pine hidden
   prop piece 420 120 60 60 story/props/compass_piece|items/compass hidden
-  prop snow 0 60 1400 500 story/props/blizzard|ui/white hidden
+  prop snow 0 60 1400 500 story/props/blizzard|ui/found_glow hidden
   figure flurry 300 -110 170 230 story/chars/flurry|clutter/ch4_snowman hidden
   figure magpie 620 -110 150 280 story/chars/magpie|items/top_hat hidden
   hero wren 0 0

@@ -5,7 +5,7 @@ origin -300 -180
 strip reef story/bg/ch5_strip|map/cutscene_5_bg|backdrops/ch5
 
 skeleton actor 1280 720
-  prop water 0 80 1500 700 story/props/water|ui/white hidden
+  prop water 0 80 1500 700 story/props/water|ui/found_glow hidden
   prop clam 340 -90 240 160 story/props/giant_clam|clutter/ch5_giant_clam hidden
   prop chest 360 -100 200 150 story/props/chest|clutter/ch5_treasure_chest hidden
   prop sub 620 160 300 180 story/props/submarine|clutter/ch5_wreck hidden
@@ -212,38 +212,34 @@ end
 
 # Tumble the turtle takes Wren down to the giant clam.
 skeleton cut_2 1280 720
-  prop deep 0 0 1400 788 story/cut/ch5_turtle_deep|map/cutscene_5_bg|backdrops/ch5
-  prop jelly1 -300 200 90 110 story/cut/ch5_turtle_jelly|items/jellyfish
-  prop jelly2 300 260 70 90 story/cut/ch5_turtle_jelly|items/jellyfish
-  figure tumble -800 -60 260 180 story/chars/tumble|items/snail
-  hero wren -800 40 0.8
+  prop water 0 0 1280 720 story/cut/ch5_turtle_water|map/cutscene_5_bg|backdrops/ch5
+  prop reef 0 0 1280 720 story/cut/ch5_turtle_reef|ui/white
+  prop jellies 0 0 1280 720 story/cut/ch5_turtle_jellies|items/jellyfish
+  prop ride -900 0 1280 720 story/cut/ch5_turtle_ride|items/snail
 animation CC_2 14
   0.5 caption Tumble the turtle comes to help.
-  0.5 move tumble 0 -60 5 out
-  0.5 move wren 0 40 5 out
-  3 move jelly1 -300 300 6 inout
-  3 move jelly2 300 160 6 inout
+  0.5 move ride 0 0 5 out
+  3 move jellies 0 60 6 inout
   6 caption Past the glowing jellyfish...
-  8 move tumble 900 -200 5 in
-  8 move wren 900 -100 5 in
+  8 move ride 900 -120 5 in
+  8 move reef -200 0 6
   10.5 caption ...down to the giant clam.
 end
 
 # Into the sunken ship (after level 58).
 skeleton cut_3 1280 720
-  prop deep 0 0 1400 788 story/cut/ch5_wreck_deep|map/cutscene_5_mid|backdrops/ch5
-  prop wreck 200 -140 700 360 story/cut/ch5_wreck_ship|clutter/ch5_wreck
-  prop sub -900 120 300 180 story/props/submarine|clutter/ch5_sunken_barrel
-  figure tumble -900 -200 220 150 story/chars/tumble|items/snail
-  hero wren -900 -120 0.8
+  prop water 0 0 1280 720 story/cut/ch5_wreck_water|map/cutscene_5_mid|backdrops/ch5
+  prop ship 0 0 1280 720 story/cut/ch5_wreck_ship|clutter/ch5_wreck
+  prop kelp 0 0 1280 720 story/cut/ch5_wreck_kelp|clutter/ch5_kelp
+  prop sub -900 120 1280 720 story/cut/ch5_wreck_sub|clutter/ch5_sunken_barrel
+  prop followers -900 0 1280 720 story/cut/ch5_wreck_followers|items/snail
 animation animation 23.4
   0.5 caption Magpie's submarine slips into the sunken ship.
-  1 move sub 200 -40 8 inout
+  1 move sub 0 0 8 inout
+  2 shake kelp 3
   9 hide sub 1
   10 caption Tumble and Wren follow its bubbles.
-  10 move tumble 0 -200 8 out
-  10 move wren 0 -120 8 out
+  10 move followers 0 0 8 out
   18.5 caption Into the wreck!
-  19 move tumble 300 -180 3
-  19 move wren 300 -100 3
+  19 move followers 200 -40 3
 end

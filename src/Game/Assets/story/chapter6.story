@@ -191,28 +191,25 @@ end
 
 # The great doors open on the ballroom.
 skeleton cut_0 1280 720
-  prop hall 0 0 1400 788 story/cut/ch6_doors_hall|map/chapter_6|backdrops/ch6
-  prop door_l -160 0 320 560 story/cut/ch6_doors_left|clutter/ch6_pillar
-  prop door_r 160 0 320 560 story/cut/ch6_doors_right|clutter/ch6_pillar
+  prop hall 0 0 1280 720 story/cut/ch6_doors_hall|map/chapter_6|backdrops/ch6
+  prop door_l 0 0 1280 720 story/cut/ch6_doors_door_l|clutter/ch6_pillar
+  prop door_r 0 0 1280 720 story/cut/ch6_doors_door_r|clutter/ch6_pillar
+  prop frame 0 0 1280 720 story/cut/ch6_doors_frame|ui/white
 animation C2 4.9
   0.3 caption The doors open on the ballroom!
-  0.8 move door_l -700 0 2.5 inout
-  0.8 move door_r 700 0 2.5 inout
+  0.8 move door_l -520 0 2.5 inout
+  0.8 move door_r 520 0 2.5 inout
 end
 
 # Magpie runs up the tower with the crown (after level 68).
 skeleton cut_1 1280 720
-  prop hall 0 0 1400 788 story/cut/ch6_tower_hall|map/cutscene_6_mid|backdrops/ch6
-  figure marigold -300 -300 170 300 story/chars/marigold|clutter/ch6_throne
-  figure magpie 0 -300 150 280 story/chars/magpie|items/top_hat
-  prop crown 0 20 80 60 story/props/crown|items/goblet
-  hero wren -600 -200
+  prop sky 0 0 1280 720 story/cut/ch6_tower_sky|map/cutscene_6_mid|backdrops/ch6
+  prop magpie 0 0 1280 720 story/cut/ch6_tower_magpie|items/top_hat
+  prop friends 0 0 1280 720 story/cut/ch6_tower_friends|clutter/ch6_throne
 animation CC_7_2 12.2
   0.5 caption Magpie grabs the crown!
-  1 walk magpie 700 100 5
-  1 move crown 700 420 5
-  5 walk wren -420 -200 2
+  1 move magpie 0 160 5 out
   6.5 caption Queen Marigold asks Wren for help.
-  8 jump marigold 30 0.6
-  9 walk wren 700 -200 3
+  7 jump friends 24 0.6
+  9 move friends 120 0 3
 end

@@ -169,32 +169,31 @@ end
 
 # Zephyr's kite flight to the rainbow bridge.
 skeleton cut_1 1280 720
-  prop sky 0 0 1400 788 story/cut/ch7_flight_sky|map/cutscene_7_bg|backdrops/ch7
-  prop clouds 0 -200 1500 300 story/cut/ch7_flight_clouds|map/cutscene_7_mid
-  prop kite -800 100 200 220 story/cut/ch7_flight_kite|clutter/ch7_kite
-  prop balloon 500 250 160 240 story/props/balloon_basket|clutter/ch7_balloon
-  hero wren -800 -40 0.8
+  prop sky 0 0 1280 720 story/cut/ch7_flight_sky|map/cutscene_7_bg|backdrops/ch7
+  prop clouds 0 0 1280 720 story/cut/ch7_flight_clouds|map/cutscene_7_mid
+  prop rainbow 0 0 1280 720 story/cut/ch7_flight_rainbow|clutter/ch7_rainbow hidden
+  prop balloon 0 0 1280 720 story/cut/ch7_flight_balloon|clutter/ch7_balloon
+  prop kite -900 0 1280 720 story/cut/ch7_flight_kite|clutter/ch7_kite
 animation CC_8_2 14.4
   0.5 caption Zephyr's kite carries Wren across the sky.
-  0.5 move kite 0 140 6 inout
-  0.5 move wren 0 0 6 inout
-  3 move clouds -300 -200 10
+  0.5 move kite 0 40 6 inout
+  3 move clouds -300 0 10
   7 caption Magpie's balloon drifts ahead...
-  8 move kite 900 60 6 in
-  8 move wren 900 -80 6 in
+  7 move balloon 200 40 6
+  9 show rainbow 1.5
   11 caption ...to the rainbow bridge.
 end
 
 # A storm cloud grumbles; the wind catches Magpie's balloon (after level 80).
 skeleton cut_2 1280 720
-  prop sky 0 0 1400 788 story/cut/ch7_storm_sky|map/cutscene_7_bg|backdrops/ch7
-  figure cloud 0 100 500 320 story/chars/stormcloud|clutter/ch7_cloud
-  prop balloon -300 0 180 260 story/props/balloon_basket|clutter/ch7_balloon
+  prop sky 0 0 1280 720 story/cut/ch7_storm_sky|map/cutscene_7_bg|backdrops/ch7
+  prop cloud 0 0 1280 720 story/cut/ch7_storm_cloud|clutter/ch7_cloud
+  prop rain 0 0 1280 720 story/cut/ch7_storm_rain|ui/white hidden
+  prop balloon 0 0 1280 720 story/cut/ch7_storm_balloon|clutter/ch7_balloon
 animation CC_8_3 14.8
   0.5 caption A storm cloud grumbles.
   1 shake cloud 3
+  3 show rain 1
   5 caption The wind catches Magpie's balloon!
-  5 move balloon 500 -100 8 inout
-  5 turn balloon 20 4
-  9 turn balloon -20 4
+  5 move balloon 400 -80 8 inout
 end

@@ -120,25 +120,20 @@ end
 
 # The cart ride through the glowing caves to the stars (after level 88).
 skeleton cut_1 1280 720
-  prop cave 0 0 1400 788 story/cut/ch8_cart_cave|map/cutscene_8_bg|backdrops/ch8
-  prop crystals 0 -160 1500 320 story/cut/ch8_cart_crystals|map/cutscene_8_mid
-  prop stars 0 0 1400 788 story/cut/ch8_cart_stars|backdrops/ch9 hidden
-  prop cart -800 -200 260 160 story/props/mine_cart|clutter/ch8_minecart
-  prop chart 300 100 200 150 story/props/star_chart|items/scroll hidden
-  figure cinder -820 -150 110 150 story/chars/cinder|items/miner_helmet
-  hero wren -760 -120 0.8
+  prop cave 0 0 1280 720 story/cut/ch8_cart_cave|map/cutscene_8_bg|backdrops/ch8
+  prop crystals 0 0 1280 720 story/cut/ch8_cart_crystals|map/cutscene_8_mid
+  prop night 0 0 1280 720 story/cut/ch8_cart_night|backdrops/ch9 hidden
+  prop cart -900 0 1280 720 story/cut/ch8_cart_cart|clutter/ch8_minecart
+  prop chart 0 0 1280 720 story/cut/ch8_cart_chart|items/scroll hidden
 animation animation 30
   0.5 caption Cinder's cart rolls through the glowing caves.
-  1 move cart 0 -200 6 out
-  1 move cinder -20 -150 6 out
-  1 move wren 40 -120 6 out
-  3 move crystals -400 -160 20
+  1 move cart 0 0 6 out
+  3 move crystals -300 0 20
   8 show chart 0.8
   9 caption Magpie's star chart! He went to the Observatory.
-  14 move cart 900 -100 6 in
-  14 move cinder 880 -50 6 in
-  14 move wren 940 -20 6 in
-  20 show stars 2
+  14 hide chart 1
+  14 move cart 900 60 6 in
+  20 show night 2
   22 caption The cart pops out under the stars.
-  25 hide chart 1
+  23 move cart 0 0 4 out
 end

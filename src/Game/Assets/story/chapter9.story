@@ -8,8 +8,8 @@ skeleton actor 1280 720
   prop dome 420 80 420 460 story/props/dome_door|clutter/ch9_orrery
   figure magpie 420 -110 150 280 story/chars/magpie|items/top_hat
   figure lumen 200 -110 140 250 story/chars/lumen|items/wizard_hat hidden
-  figure crumb 620 -110 110 150 story/chars/crumb|items/cupcake hidden
-  figure nettle 720 -110 90 170 story/chars/nettle|items/boot hidden
+  figure crumb 620 -110 150 230 story/chars/crumb|items/cupcake hidden
+  figure nettle 720 -110 120 250 story/chars/nettle|items/boot hidden
   hero wren 0 0
   prop it_bracelet 60 40 70 50 story/items/bracelet|items/moon_charm hidden
   prop it_net 120 60 200 160 story/items/big_net|clutter/ch2_lobster_pot hidden
@@ -64,61 +64,48 @@ end
 
 # The finale, piece one: the ten pieces fit together in the great telescope.
 skeleton cut_2 1280 720
-  prop dome 0 0 1400 788 story/cut/finale_1_dome|map/cutscene_9_bg|backdrops/ch9
-  prop telescope 200 40 420 420 story/cut/finale_1_telescope|clutter/ch9_celestial_globe
-  prop compass 200 120 120 120 story/props/star_compass|items/compass hidden
-  figure magpie -100 -300 150 280 story/chars/magpie|items/top_hat
-  hero wren -350 -200
+  prop dome 0 0 1280 720 story/cut/finale_1_dome|map/cutscene_9_bg|backdrops/ch9
+  prop telescope 0 0 1280 720 story/cut/finale_1_telescope|clutter/ch9_celestial_globe
+  prop pair -200 0 1280 720 story/cut/finale_1_pair|items/top_hat
+  prop compass 0 0 1280 720 story/cut/finale_1_compass|items/compass hidden
 animation finale_1 21
   0.5 caption Wren and Magpie carry the pieces to the great telescope.
-  1 walk wren -150 -200 3
+  1 move pair 0 0 4 out
   6 show compass 2
   8 caption One, two, three... all ten pieces!
-  10 size compass 1.5 3
   14 caption The Star Compass is whole again!
-  15 jump wren 60 0.6
-  16 jump magpie 40 0.6
+  15 jump pair 30 0.6
 end
 
 # Piece two: the beam, and the village lanterns rising to follow it.
 skeleton cut_3 1280 720
-  prop sky 0 0 1400 788 story/cut/finale_2_sky|backdrops/ch9
-  prop beam 0 100 200 700 story/cut/finale_2_beam|ui/light_beam hidden
-  prop village 0 -250 1400 300 story/cut/finale_2_village|map/chapter_0
-  prop l1 -400 -250 50 70 story/props/sky_lantern|items/lantern
-  prop l2 -100 -250 50 70 story/props/sky_lantern|items/lantern
-  prop l3 250 -250 50 70 story/props/sky_lantern|items/lantern
-  prop l4 500 -250 50 70 story/props/sky_lantern|items/lantern
+  prop sky 0 0 1280 720 story/cut/finale_2_sky|backdrops/ch9
+  prop beam 0 0 1280 720 story/cut/finale_2_beam|ui/light_beam hidden
+  prop village 0 0 1280 720 story/cut/finale_2_village|map/chapter_0
+  prop lanterns 0 -300 1280 720 story/cut/finale_2_lanterns|items/lantern hidden
 animation finale_2 17.1
   0.5 show beam 2
   1 caption The telescope shines a beam into the sky.
+  4.5 show lanterns 1
   5 caption Far below, the lanterns of Meadow Village rise!
-  5 move l1 -300 350 10 out
-  5.5 move l2 -80 300 10 out
-  6 move l3 220 330 10 out
-  6.5 move l4 450 280 10 out
+  5 move lanterns 0 80 11 out
 end
 
 # Piece three: the Lantern Festival with every friend.
 skeleton cut_4 1280 720
-  prop square 0 0 1400 788 story/cut/finale_3_square|map/chapter_0|backdrops/ch0
-  figure hazel -450 -300 170 300 story/chars/hazel|items/teapot
-  figure magpie -250 -300 150 280 story/chars/magpie|items/top_hat
-  figure flurry 250 -300 170 230 story/chars/flurry|clutter/ch4_snowman
-  figure oona 450 -100 110 120 story/chars/oona|items/owl
-  figure saffi 520 -300 140 240 story/chars/saffi|clutter/ch3_potted_palm
-  hero wren 0 -200
+  prop square 0 0 1280 720 story/cut/finale_3_square|map/chapter_0|backdrops/ch0
+  prop friends 0 0 1280 720 story/cut/finale_3_friends|ui/white
+  prop critters 0 0 1280 720 story/cut/finale_3_critters|ui/white
+  prop dance 0 0 1280 720 story/cut/finale_3_dance|ui/white
+  prop front 0 0 1280 720 story/cut/finale_3_front|ui/white
 animation finale_3 20.1
   0.5 caption The Lantern Festival! Friends from all ten lands are here.
-  1 jump wren 50 0.6
-  2 walk hazel -300 -300 2
-  2 walk magpie -100 -300 2
+  1 jump friends 20 0.6
+  3 jump critters 16 0.5
   5 caption Magpie gives back the shiny things...
   7 caption ...and dances with Grandma Hazel.
-  8 jump hazel 30 0.5
-  8.5 jump magpie 30 0.5
-  9 jump flurry 30 0.5
-  9.5 jump saffi 30 0.5
-  10 wave wren 6
+  7.5 shake dance 1.5
+  9.5 jump dance 24 0.6
+  11 jump friends 20 0.6
   16 caption What a journey!
 end

@@ -27,9 +27,12 @@ public static class StoryCompiler
                     HeroRig.AddTo(b, part.Name, part.Name + "_", 1f);
                     break;
                 case StoryPartKind.Figure when RigOf(part) is { } rig:
-                    // A character with its own rig file is jointed as the hero is, hips at (X, Y).
-                    b.Bone(part.Name, parent, part.X, part.Y);
-                    HeroRig.AddTo(b, part.Name, part.Name + "_", 1f, rig);
+                    // A character with its own rig file is jointed as the hero is, standing on (X, Y),
+                    // scaled to the height the script gives it.
+                    var (bottom, height) = Extent(rig);
+                    float scale = height > 0 ? part.H / height : 1f;
+                    b.Bone(part.Name, parent, part.X, part.Y).Bone(part.Name + "_rig", part.Name, 0, -bottom * scale, scaleX: scale, scaleY: scale);
+                    HeroRig.AddTo(b, part.Name + "_rig", part.Name + "_", 1f, rig);
                     break;
                 case StoryPartKind.Figure:
                     b.Bone(part.Name, parent, part.X, part.Y).Bone(part.Name + "_body", part.Name);
@@ -48,9 +51,28 @@ public static class StoryCompiler
 
     static Color Setup(StoryPart part) => new(1, 1, 1, part.Hidden ? 0 : 1);
 
-    /// <summary>The rig of a character drawn with one ("svg/" + its first art + "/rig.json"), or null.</summary>
+    /// <summary>The rig of a character drawn with one ("svg/" + its first art + "_rig.json", or "/rig.json" in a folder of its own), or null.</summary>
     static IReadOnlyList<HeroRig.Part>? RigOf(StoryPart part) =>
-        part.Kind == StoryPartKind.Figure && part.Art.Length > 0 ? HeroRig.PartsOf("svg/" + part.Art[0] + "/rig.json") : null;
+        part.Kind == StoryPartKind.Figure && part.Art.Length > 0
+            ? HeroRig.PartsOf("svg/" + part.Art[0] + "_rig.json") ?? HeroRig.PartsOf("svg/" + part.Art[0] + "/rig.json")
+            : null;
+
+    /// <summary>The lowest point of a rig's pictures below its origin, and its whole height, standing at rest.</summary>
+    static (float Bottom, float Height) Extent(IReadOnlyList<HeroRig.Part> rig)
+    {
+        var at = new Dictionary<string, (float X, float Y)>(StringComparer.Ordinal);
+        float low = float.MaxValue, high = float.MinValue;
+        foreach (var p in rig)
+        {
+            var origin = p.Parent is { } parent && at.TryGetValue(parent, out var q) ? q : (0f, 0f);
+            var here = (origin.Item1 + p.X, origin.Item2 + p.Y);
+            at[p.Name] = here;
+            if (p.Art.Length == 0) continue;
+            low = Math.Min(low, here.Item2 + p.OffsetY - p.H / 2);
+            high = Math.Max(high, here.Item2 + p.OffsetY + p.H / 2);
+        }
+        return low == float.MaxValue ? (0, 0) : (low, high - low);
+    }
 
     static IReadOnlyList<HeroRig.Part>? Joints(StoryPart part) => part.Kind == StoryPartKind.Hero ? HeroRig.Parts : RigOf(part);
 
@@ -78,7 +100,13 @@ public static class StoryCompiler
             k.Translate(part.Name, 0, 0, 0).Rotate(part.Name, 0, 0).Scale(part.Name, 0, 1, 1);
             foreach (var slot in SlotsOf(part)) k.Alpha(slot, 0, pose.Alpha);
             if (Strides(part)) HeroRig.Stand(k, part.Name + "_", 0);
-            if (part.Kind == StoryPartKind.Figure && RigOf(part) is null) k.Translate(part.Name + "_body", 0, 0, 0);
+            if (part.Kind == StoryPartKind.Figure && RigOf(part) is not { } rig) k.Translate(part.Name + "_body", 0, 0, 0);
+            else if (!Strides(part) && RigOf(part) is { } own)
+            {
+                // A character's limbs start each animation at rest, whatever the last one left.
+                k.Translate(part.Name + "_hip", 0, 0, 0);
+                foreach (var limb in own.Where(p => p.Parent is not null && p.Art.Length > 0)) k.Rotate(part.Name + "_" + limb.Name, 0, 0);
+            }
         }
         foreach (var beat in animation.Beats)
         {
@@ -173,10 +201,22 @@ public static class StoryCompiler
         }
         // A prop is carried along, it does not hop.
         if (part.Kind != StoryPartKind.Figure) return;
-        string body = RigOf(part) is null ? part.Name + "_body" : part.Name + "_hip";
-        for (float t = from; t < to - 0.01f; t += 0.35f)
+        var rig = RigOf(part);
+        string body = rig is null ? part.Name + "_body" : part.Name + "_hip";
+        int n = 0;
+        for (float t = from; t < to - 0.01f; t += 0.35f, n++)
+        {
             k.Translate(body, t, 0, 0, KeyEase.OutQuad).Translate(body, Math.Min(to, t + 0.17f), 0, 9, KeyEase.InQuad);
+            if (rig is null) continue;
+            // The limbs a character's rig has swing in opposition as it goes.
+            float s = n % 2 == 0 ? 1 : -1;
+            foreach (var (limb, angle) in new[] { ("leg_l", 18f), ("leg_r", -18f), ("arm_l", -14f), ("arm_r", 14f), ("wing_l", 20f), ("wing_r", -20f), ("fin_l", 16f), ("fin_r", -16f) })
+                if (rig.Any(p => p.Name == limb)) k.Rotate(part.Name + "_" + limb, t, angle * s, KeyEase.InOutSine);
+        }
         k.Translate(body, to, 0, 0);
+        if (rig is not null)
+            foreach (var limb in new[] { "leg_l", "leg_r", "arm_l", "arm_r", "wing_l", "wing_r", "fin_l", "fin_r" })
+                if (rig.Any(p => p.Name == limb)) k.Rotate(part.Name + "_" + limb, to, 0, KeyEase.InOutSine);
     }
 
     static KeyEase Ease(string name) => name switch

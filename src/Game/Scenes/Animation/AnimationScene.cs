@@ -52,6 +52,7 @@ public static class AnimationScene
         EconomyLayer.Build();
         var quit = GamePlay.QuitDialogBuilder.Build(canvas);
         director.quitConfirmation = quit;
+        director.gameObject.AddComponent<StoryKeys>().pauseManager = quit;
 
         LanguageBuilder.Build();
     }
