@@ -10,6 +10,15 @@ public static class ProgramRunner
         .GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(a => a.Key == "DesktopProgramPath").Value!;
 
+    /// <summary>The desktop project file, for publishing it and reading its Version.</summary>
+    public static string ProjectPath { get; } = typeof(ProgramRunner).Assembly
+        .GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == "DesktopProjectPath").Value!;
+
+    /// <summary>The Version property of the desktop project: the one place the game's version is set.</summary>
+    public static string ProjectVersion() =>
+        System.Xml.Linq.XDocument.Load(ProjectPath).Descendants("Version").Single().Value.Trim();
+
     public static bool OnPath(string tool)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
