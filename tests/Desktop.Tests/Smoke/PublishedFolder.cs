@@ -28,10 +28,14 @@ public static class PublishedFolder
         };
         var output = Path.Combine(root, "Hidden Chapters");
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var (exit, stdout, stderr) = ProgramRunner.Run("dotnet",
-            ["publish", ProgramRunner.ProjectPath, "-c", "Release", "-r", "linux-x64", "--nologo",
-                "--artifacts-path", Path.Combine(root, "artifacts"), "-o", output],
-            timeoutMs: 600_000);
+        string[] publish = ["dotnet", "publish", ProgramRunner.ProjectPath, "-c", "Release", "-r", "linux-x64", "--nologo",
+            "--artifacts-path", Path.Combine(root, "artifacts"), "-o", output,
+            // Compilers in this process tree, not in shared servers, so the lowered priority reaches them.
+            "--disable-build-servers"];
+        // At a low priority: the other test assemblies run meanwhile, and some of them time frames.
+        var (exit, stdout, stderr) = ProgramRunner.OnPath("nice")
+            ? ProgramRunner.Run("nice", ["-n", "15", .. publish], timeoutMs: 600_000)
+            : ProgramRunner.Run(publish[0], publish[1..], timeoutMs: 600_000);
         var took = clock.Elapsed;
         if (exit == 0) return new Outcome(output, null, null, took);
         var all = stdout + "\n" + stderr;

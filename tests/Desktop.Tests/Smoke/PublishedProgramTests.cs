@@ -75,7 +75,7 @@ public class PublishedProgramTests(ITestOutputHelper output)
             fi
             wait $P
             """;
-        var run = ProgramRunner.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "bash", "-c", script],
+        var run = ProgramRunner.Run("xvfb-run", ["-a", "-s", ProgramRunner.XvfbServerArgs, "bash", "-c", script],
             new Dictionary<string, string?> { ["PROGRAM"] = program, ["DATA"] = temp.Path, ["PNG"] = png, ["PROPS"] = props });
         output.WriteLine(run.stdout);
         output.WriteLine(run.stderr);
