@@ -4,8 +4,8 @@ namespace Desktop.Tests.Smoke;
 
 /// <summary>
 /// The release folder, made once per test run with the packagers' command into a private
-/// artifacts folder (so the ordinary build outputs the other tests run are left alone), and
-/// removed when the run ends.
+/// artifacts folder beside the test assembly (so the ordinary build outputs the other tests run
+/// are left alone, and the next run's publish is incremental).
 /// </summary>
 public static class PublishedFolder
 {
@@ -20,13 +20,11 @@ public static class PublishedFolder
 
     static Outcome Publish()
     {
-        var root = Path.Combine(Path.GetTempPath(), "hc-publish-" + Guid.NewGuid().ToString("N"));
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try { Directory.Delete(root, recursive: true); }
-            catch (IOException) { }
-        };
+        var root = Path.Combine(AppContext.BaseDirectory, "release-folder");
+        // A name with a space, as a player's download folder may have.
         var output = Path.Combine(root, "Hidden Chapters");
+        // Nothing left over from an earlier run may stand in for what this publish makes.
+        if (Directory.Exists(output)) Directory.Delete(output, recursive: true);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         string[] publish = ["dotnet", "publish", ProgramRunner.ProjectPath, "-c", "Release", "-r", "linux-x64", "--nologo",
             "--artifacts-path", Path.Combine(root, "artifacts"), "-o", output,
