@@ -24,7 +24,7 @@ internal static class DesktopRunner
             if (folder is null) return AlreadyRunning(heldFolder!, options);
             log = new FileLogSink(DataDirectory.LogPath(folder.Path), Console.Error);
             Debug.AddSink(log);
-            Debug.Log($"Hidden Chapters starting (process {Environment.ProcessId}); data folder '{folder.Path}'");
+            Debug.Log($"{GameVersion.Banner} starting (process {Environment.ProcessId}); data folder '{folder.Path}'");
             foreach (var warning in folder.Warnings) Debug.LogWarning(warning);
             if (!Program.RequireDisplay())
             {

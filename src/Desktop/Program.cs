@@ -13,6 +13,7 @@ public static class Program
             var parse = LaunchCommandLine.Parse(args, Console.Out, Console.Error);
             if (!parse.ShouldRun) return parse.ExitCode;
             var options = parse.Options!;
+            if (options.WriteIcons is { } iconFolder) return WriteIcons(iconFolder);
             if (options.BareWindowProbe)
             {
                 if (!RequireDisplay()) return 1;
@@ -26,6 +27,25 @@ public static class Program
             return 1;
         }
     }
+
+    /// <summary>The packaging step: the icon theme's PNGs, drawn from the same art as the window icon; needs no display.</summary>
+    static int WriteIcons(string folder)
+    {
+        try
+        {
+            foreach (var file in Rendering.IconRaster.WritePngs(Path.Combine(AppContext.BaseDirectory, "Assets"), folder, IconFileName))
+                Console.WriteLine(file);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"The icons could not be written to '{folder}': {e.Message}");
+            return 1;
+        }
+    }
+
+    /// <summary>The icon's name in the icon theme, the same as the desktop entry's.</summary>
+    public const string IconFileName = "hidden-chapters.png";
 
     /// <summary>Raylib crashes the process without a display instead of failing: ask first.</summary>
     internal static bool RequireDisplay()

@@ -94,10 +94,11 @@ public static class LaunchCommandLine
         devShowAd.AcceptOnlyFromAmong(Desktop.Services.DevAdShowcase.Kinds);
         var probe = new Option<bool>("--bare-window-probe") { Description = "Time a bare window's first frame", Hidden = true };
         var uncapped = new Option<bool>("--uncapped") { Description = "No frame-rate cap (measurements)", Hidden = true };
+        var writeIcons = new Option<string?>("--write-icons") { Description = "Packaging: write the icon PNGs into DIR/<N>x<N>/apps/ and exit", HelpName = "DIR", Hidden = true };
 
         var root = new RootCommand("Hidden Chapters: a find-it puzzle game.")
         {
-            dataDir, reset, windowed, fullscreen, screenshot, frames, gallery, galleryPage, level, map, episode, replay, scenario, setting, devShowAd, probe, uncapped,
+            dataDir, reset, windowed, fullscreen, screenshot, frames, gallery, galleryPage, level, map, episode, replay, scenario, setting, devShowAd, probe, uncapped, writeIcons,
         };
         root.Validators.Add(r =>
         {
@@ -109,6 +110,13 @@ public static class LaunchCommandLine
         var config = new InvocationConfiguration { Output = output, Error = error };
         if (result.Action is HelpAction)
             return new LaunchParse(null, result.Invoke(config));
+        // The built-in --version prints the raw assembly version (with a commit hash); ours names the game.
+        var version = root.Options.OfType<VersionOption>().Single();
+        if (result.Action is not null && result.Action == version.Action && result.Errors.Count == 0)
+        {
+            output.WriteLine(GameVersion.Banner);
+            return new LaunchParse(null, 0);
+        }
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine(e.Message);
@@ -135,6 +143,7 @@ public static class LaunchCommandLine
             Uncapped = result.GetValue(uncapped),
             Settings = (result.GetValue(setting) ?? []).Select(t => ParseSetting(t)!.Value).ToArray(),
             DevShowAd = result.GetValue(devShowAd),
+            WriteIcons = result.GetValue(writeIcons),
         }, 0);
     }
 

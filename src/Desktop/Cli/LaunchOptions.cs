@@ -54,5 +54,8 @@ public sealed record LaunchOptions
     /// <summary>Developer option: put this advert on screen once it has loaded ("video", "interstitial", "banner").</summary>
     public string? DevShowAd { get; init; }
 
+    /// <summary>Packaging: write the icon images into this folder (the icon theme's layout) and exit.</summary>
+    public string? WriteIcons { get; init; }
+
     public WindowSize StartSize => Windowed ?? WindowSize.Default;
 }

@@ -28,9 +28,12 @@ internal static class MessageWindow
     public static bool Show(string message, string? screenshot = null, int frames = 10)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(0);
-        Raylib.InitWindow(Width, Height, RaylibPlatform.Title);
+        // The game's icon and class, so a desktop shows the message as the game's.
+        var icons = WindowIdentity.DrawIcons(Path.Combine(AppContext.BaseDirectory, "Assets"));
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Width, Height, WindowIdentity.ClassName);
         if (!Raylib.IsWindowReady()) return false;
+        WindowIdentity.Show(RaylibPlatform.Title, icons);
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);

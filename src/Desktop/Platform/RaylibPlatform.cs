@@ -43,10 +43,12 @@ internal sealed class RaylibPlatform : IPlatform
         // Skia, and 4x MSAA more than doubled the frame time on the software renderer (3.4 → 9 ms).
         // Always-run: raylib would otherwise block inside its event poll while minimised, before the
         // game heard of the pause (and saved). Poll throttles a minimised window itself.
-        Raylib.SetConfigFlags(Flags);
-        Raylib.InitWindow(mode.Size.Width, mode.Size.Height, Title);
+        var icons = WindowIdentity.DrawIcons(Path.Combine(AppContext.BaseDirectory, "Assets"));
+        Raylib.SetConfigFlags(Flags | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(mode.Size.Width, mode.Size.Height, WindowIdentity.ClassName);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3 display?)");
+        WindowIdentity.Show(Title, icons);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowMode.MinimumSize.Width, WindowMode.MinimumSize.Height);
         SetTargetFrameRate(-1);

@@ -76,6 +76,28 @@ public class LaunchCommandLineTests
         Assert.DoesNotContain("--bare-window-probe", text);
     }
 
+    // The version comes from the project's Version property, without the build's commit suffix.
+    [Fact]
+    public void Version_prints_the_game_and_the_project_version_and_exits_cleanly()
+    {
+        var output = new StringWriter();
+        var r = LaunchCommandLine.Parse(["--version"], output, new StringWriter());
+        Assert.False(r.ShouldRun);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal($"Hidden Chapters {Desktop.Tests.Smoke.ProgramRunner.ProjectVersion()}", output.ToString().TrimEnd());
+        Assert.Matches(@"^Hidden Chapters \d+\.\d+\.\d+\s*$", output.ToString());
+    }
+
+    [Fact]
+    public void Version_with_other_flags_is_a_usage_error()
+    {
+        var error = new StringWriter();
+        var r = LaunchCommandLine.Parse(["--version", "--level", "3"], new StringWriter(), error);
+        Assert.False(r.ShouldRun);
+        Assert.Equal(LaunchCommandLine.UsageError, r.ExitCode);
+        Assert.Contains("--version", error.ToString());
+    }
+
     [Theory]
     [InlineData("1280x720", 1280, 720)]
     [InlineData("800X600", 800, 600)]

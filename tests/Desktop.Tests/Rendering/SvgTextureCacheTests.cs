@@ -49,6 +49,10 @@ public class SvgTextureCacheTests
         Assert.Equal(big, cache.Get(sprite, 220, 110, repeat: false));
         Assert.Equal(1, cache.RasterCount);
 
+        // A fresh frame: on a busy machine the first raster alone can use up a frame's raster
+        // budget, and then the cache rightly serves the big one for now.
+        cache.EndFrame();
+        cache.BeginFrame(2);
         var small = cache.Get(sprite, 100, 50, repeat: false);
         Assert.NotEqual(big, small);
         Assert.Equal(2, cache.RasterCount);

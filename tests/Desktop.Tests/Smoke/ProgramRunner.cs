@@ -10,6 +10,22 @@ public static class ProgramRunner
         .GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(a => a.Key == "DesktopProgramPath").Value!;
 
+    /// <summary>
+    /// Xvfb's arguments for every window test. No reset: when its last client leaves, Xvfb resets
+    /// and signals xvfb-run, and that signal landing during xvfb-run's clean-up made it fail its
+    /// own temporary folder's removal and exit 5 instead of the program's exit code.
+    /// </summary>
+    public const string XvfbServerArgs = "-screen 0 1280x720x24 -noreset";
+
+    /// <summary>The desktop project file, for publishing it and reading its Version.</summary>
+    public static string ProjectPath { get; } = typeof(ProgramRunner).Assembly
+        .GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == "DesktopProjectPath").Value!;
+
+    /// <summary>The Version property of the desktop project: the one place the game's version is set.</summary>
+    public static string ProjectVersion() =>
+        System.Xml.Linq.XDocument.Load(ProjectPath).Descendants("Version").Single().Value.Trim();
+
     public static bool OnPath(string tool)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))

@@ -99,7 +99,7 @@ public class StartupTests(ITestOutputHelper output)
         var png = Path.Combine(temp.Path, "message.png");
 
         var (exit, stdout, stderr) = ProgramRunner.Run("xvfb-run",
-            ["-a", "-s", "-screen 0 1280x720x24", "dotnet", ProgramRunner.ProgramPath, "--data-dir", data, "--screenshot", png, "--frames", "5"]);
+            ["-a", "-s", ProgramRunner.XvfbServerArgs, "dotnet", ProgramRunner.ProgramPath, "--data-dir", data, "--screenshot", png, "--frames", "5"]);
         output.WriteLine(stdout);
         output.WriteLine(stderr);
 
@@ -128,7 +128,7 @@ public class StartupTests(ITestOutputHelper output)
         using var temp = new TempFolder();
         var logPath = Path.Combine(temp.Path, DataDirectory.LogFileName);
         var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", ProgramRunner.ProgramPath, "--data-dir", temp.Path, "--level", "3" })
+        foreach (var a in new[] { "-a", "-s", ProgramRunner.XvfbServerArgs, "dotnet", ProgramRunner.ProgramPath, "--data-dir", temp.Path, "--level", "3" })
             psi.ArgumentList.Add(a);
         using var run = Process.Start(psi)!;
         var stdout = run.StandardOutput.ReadToEndAsync();

@@ -18,7 +18,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         using var temp = new TempFolder();
         var png = temp.File("gallery.png");
         var (exit, stdout, stderr) = ProgramRunner.Run("xvfb-run",
-            ["-a", "-s", "-screen 0 1280x720x24", "dotnet", ProgramRunner.ProgramPath,
+            ["-a", "-s", ProgramRunner.XvfbServerArgs, "dotnet", ProgramRunner.ProgramPath,
                 "--gallery", "--data-dir", temp.Path, "--screenshot", png, "--frames", "20"]);
         output.WriteLine(stdout);
         output.WriteLine(stderr);
@@ -51,7 +51,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         string script = $"twm -f '{twmrc}' 2>/dev/null & sleep 0.5; "
             + $"dotnet '{ProgramRunner.ProgramPath}' --data-dir '{temp.Path}' --windowed 400x300 --screenshot '{png}' --frames 400 & P=$!; "
             + "sleep 4; W=$(xdotool search --name 'Hidden Chapters' | head -1); xdotool windowsize $W 300 200; wait $P";
-        var (exit, stdout, stderr) = ProgramRunner.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "bash", "-c", script]);
+        var (exit, stdout, stderr) = ProgramRunner.Run("xvfb-run", ["-a", "-s", ProgramRunner.XvfbServerArgs, "bash", "-c", script]);
         output.WriteLine(stdout);
         output.WriteLine(stderr);
 
