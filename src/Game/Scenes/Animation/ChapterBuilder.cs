@@ -143,7 +143,8 @@ public static class ChapterBuilder
         status.NumSound = item.Track;
         status.outcome = item.Animation;
         status.objIMG = card.gameObject.Picture("objIMG", StoryLibrary.PickArt(item.Art), UiAnchor.Center, 0, 10, ItemSize * 0.72f, ItemSize * 0.72f).gameObject;
-        card.gameObject.Label("Name", item.Label, 20, UiAnchor.Bottom, 0, -16, ItemSize + 40, 30, Ui.Ink);
+        // Under the card, on the box's dark frame: cream with an ink outline reads there.
+        card.gameObject.Label("Name", item.Label, 20, UiAnchor.Bottom, 0, -16, ItemSize + 40, 30, Ui.Cream, outline: Ui.Ink);
         var button = card.gameObject.AddComponent<Button>();
         button.onClick.AddListener(status.CheckAnimStatus);
         button.onClick.AddListener(() => actor.SetAnimation(item.Animation));
