@@ -30,7 +30,7 @@ public sealed class TweenManager : IFrameSystem
                 manager = new TweenManager();
                 h.AddSystem(manager);
             }
-            manager.host ??= h;
+            manager.Attach(h);
             return manager;
         }
     }
@@ -47,6 +47,14 @@ public sealed class TweenManager : IFrameSystem
         }
     }
 
+    void Attach(GameHost h)
+    {
+        if (host is not null) return;
+        host = h;
+        // A scene's animations go with the scene: held here, they would keep all of it alive.
+        h.Scenes.Loaded += _ => PruneAnimations();
+    }
+
     internal int Frame => host?.Time.frameCount ?? 0;
 
     bool RethrowExceptions => host?.World.RethrowExceptions ?? false;
@@ -56,7 +64,7 @@ public sealed class TweenManager : IFrameSystem
     public void Advance(float deltaTime, float unscaledDeltaTime)
     {
         if (advancing) return;
-        if (host is null && GameHost.HasCurrent) host = GameHost.Current;
+        if (host is null && GameHost.HasCurrent) Attach(GameHost.Current);
         int frame = Frame;
         // Tweens made during the pass are past this count: they wait for the next frame.
         int count = tweens.Count;

@@ -51,6 +51,11 @@ public sealed class SoundsManager : Behaviour
         SetStatusMusicInGame();
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     void CacheBank()
     {
         if (SoundChapter_Anim is null) return;

@@ -88,7 +88,11 @@ public sealed class Energy : Behaviour
         }
     }
 
-    protected override void OnDestroy() => ExecuteOnMainThread.Clear();
+    protected override void OnDestroy()
+    {
+        ExecuteOnMainThread.Clear();
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
 
     /// <summary>Spends one heart, unless there is none or an unlimited-hearts period runs.</summary>
     public static void MinisEnenrgy()

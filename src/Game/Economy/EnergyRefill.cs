@@ -52,7 +52,11 @@ public sealed class EnergyRefill : Behaviour
         if (imgHeart is not null && (none ? heartEmpty : heartFull) is { } picture) imgHeart.sprite = picture;
     }
 
-    protected override void OnDestroy() => ExecuteOnMainThread.Clear();
+    protected override void OnDestroy()
+    {
+        ExecuteOnMainThread.Clear();
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
 
     public void Open_Rifill()
     {

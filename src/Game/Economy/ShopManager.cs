@@ -51,6 +51,11 @@ public sealed class ShopManager : Behaviour
 
     protected override void Start() => instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     protected override void Update()
     {
         if (textShop is not null && textShop.activeSelf && !(transform.childCount > 0 && transform.GetChild(0).gameObject.activeInHierarchy))

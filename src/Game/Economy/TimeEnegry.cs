@@ -33,6 +33,11 @@ public sealed class TimeEnegry : Behaviour
 
     protected override void Awake() => instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     protected override void OnEnable()
     {
         if (LoadTime() && timer > TIME) timer = TIME;

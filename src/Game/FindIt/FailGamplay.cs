@@ -22,6 +22,11 @@ public sealed class FailGamplay : Behaviour
         SetHeart();
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     protected override void Update() => ExecuteOnMainThread.Drain();
 
     public void SetHeart()

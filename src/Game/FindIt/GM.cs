@@ -120,6 +120,11 @@ public sealed partial class GM : Behaviour
         Bridge.instance?.DontBanner();
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     IEnumerator Wait_Anti_Click()
     {
         yield return new WaitForSeconds(0.3f);

@@ -54,6 +54,11 @@ public sealed class Level : Behaviour
             if (FlyOutOf(entry) is { } fly) fly.transform.localPosition = Vector3.Zero;
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     /// <summary>child 0 (hint anchor) → child 0 (found marker) → child 0 (fly-out effect).</summary>
     static GameObject? FoundMarkerOf(GameObject entry)
     {

@@ -34,6 +34,11 @@ public sealed class RealTime : Behaviour
         timerText = GetComponent<Text>();
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     protected override void Update()
     {
         var gm = GM.instance;

@@ -32,6 +32,11 @@ public sealed class ShowSpecialItem : Behaviour
         }
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     public void Continue()
     {
         transform.localScale = Vector3.Zero;

@@ -15,6 +15,11 @@ public sealed class Total_SpecialItems : Behaviour
 
     protected override void Start() => instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     /// <summary>Fills the display slots with the pictures of the board's special items, in board order.</summary>
     public void AddID()
     {

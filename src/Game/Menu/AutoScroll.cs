@@ -25,6 +25,11 @@ public sealed class AutoScroll : Behaviour
         firstTarget = target;
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     /// <summary>Back to the first page (a dialog that opens again starts from its beginning).</summary>
     public void Rewind()
     {

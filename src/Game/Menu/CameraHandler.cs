@@ -17,6 +17,11 @@ public sealed class CameraHandler : Behaviour
         cam ??= GetComponent<Camera>();
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     protected override void Update()
     {
         if (can is not null) can.renderMode = RenderMode.WorldSpace;

@@ -15,6 +15,11 @@ public sealed class EventScroll : Behaviour, IBeginDragHandler
         contentSR ??= GetComponent<ScrollRect>();
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     public void OnBeginDrag(PointerEventData eventData) => BeginScrolling();
 
     public void BeginScrolling() => scrolling = true;

@@ -74,7 +74,11 @@ public sealed class GameMenu : Behaviour
 
     protected override void Update() => ExecuteOnMainThread.Drain();
 
-    protected override void OnDestroy() => ExecuteOnMainThread.Clear();
+    protected override void OnDestroy()
+    {
+        ExecuteOnMainThread.Clear();
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
 
     GameObject? ThemeObject => soundsManager is { lstMusics.Count: > 0 } s ? s.lstMusics[0].gameObject : null;
 

@@ -40,6 +40,11 @@ public sealed class LevelManager : Behaviour
         if (!Prefs.HasKey(StoreKeys.Lv(1))) GM.SaveLevel(StoreKeys.Lv(1), true);
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     protected override void Start()
     {
         FitToScreen();

@@ -32,6 +32,11 @@ public sealed class LoadingLevel : Behaviour
         for (int i = 0; i < iconStart.Length; i++) iconStart[i] = lstIconChap[i].transform.localPosition.X;
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     /// <summary>Shows the panel for the current level.</summary>
     public void Show()
     {

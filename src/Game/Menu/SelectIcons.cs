@@ -42,6 +42,7 @@ public sealed class SelectIcons : Behaviour
     protected override void OnDestroy()
     {
         if (listening && anim?.AnimationState is { } state) state.Event -= OnEvent;
+        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     public void ChangeAnim()

@@ -28,6 +28,11 @@ public sealed class AssetDownloader : Behaviour
         StartCoroutine(LoadBundle());
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     /// <summary>The bundle's address: the data folder as a file address, then the bundle's path.</summary>
     public static string BundleAddress(string dataPath) => "file:///" + dataPath.Replace('\\', '/').TrimStart('/') + BundlePath;
 

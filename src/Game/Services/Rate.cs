@@ -26,6 +26,11 @@ public sealed class Rate : Behaviour
 
     protected override void Awake() => instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     public void btnStar_Click(int num)
     {
         if (num < 0 || num > lstStars.Count)

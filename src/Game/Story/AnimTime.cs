@@ -18,6 +18,11 @@ public sealed class AnimTime : Behaviour
         timerText ??= GetComponent<Text>();
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     protected override void Update()
     {
         if (timer >= 0)

@@ -14,4 +14,9 @@ public sealed class Scenario : Behaviour
     public List<GameObject> lstMap = new();
 
     protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
 }
