@@ -57,7 +57,7 @@ internal static class WindowSession
         s.Switch("first title frames", 60);
         s.Steady("title", 120);
 
-        var theme = new WeakReference(Game.Scenes.Shared.GameAudio.Library.Get("Music_Chapter_3"));
+        var theme = WeakClip("Music_Chapter_3");
         // Level 12: not a chapter's first, which opens on the treasures panel.
         s.Load("GamePlay", 12);
         s.Switch("title -> level 12", 90);
@@ -114,6 +114,10 @@ internal static class WindowSession
         }
         s.Switch("the win dialog opening", 300);
     }
+
+    // Made in a frame of its own: a temporary in Run's large frame would keep the clip alive itself.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference WeakClip(string name) => new(Game.Scenes.Shared.GameAudio.Library.Get(name));
 
     static long Rss()
     {
