@@ -715,10 +715,7 @@ public abstract class SpineManager : Behaviour
                                     Ctl?.ON_Map();
                                     Ctl?.SetBG_Chapter7();
                                 });
-                                Director?.Show_Scene(6);
-                                Director?.Off_Scene(4.9f);
-                                if (Director is { } d && d.lstShow_Scene.Count > 6 && d.lstShow_Scene[6].transform.childCount > 0)
-                                    StartCut(d.lstShow_Scene[6].transform.GetChild(0).gameObject, "C2");
+                                ShowCutscene(6, 0, "C2", 4.9f);
                                 Uncover(4.9f);
                                 Track(0, 118);
                                 break;

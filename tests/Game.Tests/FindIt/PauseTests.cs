@@ -60,14 +60,6 @@ public class PauseTests
 
     static GameObject Stay(LevelGame game) => game.Driver.Get("Canvas/PauseManager/Dialog_Quit/Content/Obj_Cancel/Hit");
 
-    static void Esc(LevelGame game)
-    {
-        game.Platform.Key(KeyCode.Escape, true);
-        game.Frames(1);
-        game.Platform.Key(KeyCode.Escape, false);
-        game.Frames(1);
-    }
-
     [Theory]
     [InlineData(Exit.Title, 3, false, 2, false)]
     [InlineData(Exit.LevelMap, 3, false, 2, true)]
@@ -129,7 +121,7 @@ public class PauseTests
         game.Press(LevelGame.HitAreaOf(WayOut(game, Exit.LevelMap)));
         game.Step(1);
         if (way == Way.StayButton) game.Press(Stay(game));
-        else Esc(game);
+        else game.PressEsc();
         game.Step(3);
 
         Assert.False(Question(game).activeSelf);
@@ -146,7 +138,7 @@ public class PauseTests
     public void Esc_answers_the_topmost_dialog_and_the_clock_stands_still_until_the_pause_is_answered()
     {
         using var game = new LevelGame().WithPurse(coins: 200, hearts: 3).StartLevel(12).UntilPlaying();
-        Esc(game);
+        game.PressEsc();
         game.Step(1);
         Assert.True(game.Gm.Dialog_Pause!.activeSelf);
         float paused = game.Countdown.timer;
@@ -154,14 +146,14 @@ public class PauseTests
         // The question, asked from the pause dialog, takes the next Esc as "stay"…
         game.Press(LevelGame.HitAreaOf(WayOut(game, Exit.Title)));
         game.Step(1);
-        Esc(game);
+        game.PressEsc();
         game.Step(2);
         Assert.False(Question(game).activeSelf);
         Assert.True(game.Gm.Dialog_Pause.activeSelf);
         Assert.Equal(paused, game.Countdown.timer);
 
         // …and the pause dialog takes the one after as Resume.
-        Esc(game);
+        game.PressEsc();
         game.Step(1);
         Assert.False(game.Gm.Dialog_Pause.activeSelf);
         Assert.True(game.Countdown.timer < paused - 0.5f);

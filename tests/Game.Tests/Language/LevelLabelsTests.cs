@@ -13,15 +13,6 @@ namespace Game.Tests.Language;
 [Collection(GameStatics.Name)]
 public class LevelLabelsTests
 {
-    static Dictionary<string, string> PackagedTable()
-    {
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "Language", "English.csv"));
-        var table = new Dictionary<string, string>();
-        foreach (var item in LocalizationManager.ReadDataFromCSV(text).items)
-            if (item.key.Length > 0) table.TryAdd(item.key, item.value);
-        return table;
-    }
-
     static List<(LangID id, Text label)> KeyedLabels()
     {
         var list = new List<(LangID, Text)>();
@@ -56,7 +47,7 @@ public class LevelLabelsTests
         if (secondVisit) game.LoadLevel(13);
         game.Driver.Frame();
 
-        var table = PackagedTable();
+        var table = PackagedTable.Read();
         Assert.True(labels.Count >= 60, $"only {labels.Count} keyed labels in the level");
         // The board's label comes from the level's template, made after the scene was built.
         string board = secondVisit ? "Map_13" : "Map_12";
@@ -72,7 +63,7 @@ public class LevelLabelsTests
         // With another device language the table stays unloaded: the labels show what the builders gave them.
         game.Platform.SystemLanguage = SystemLanguage.French;
         game.StartLevel(1);
-        var table = PackagedTable();
+        var table = PackagedTable.Read();
         var labels = KeyedLabels();
 
         var missing = labels.Where(l => !table.ContainsKey(Key(l.id))).Select(l => $"{l.id.ID} {PathOf(l.label.gameObject)}").ToList();

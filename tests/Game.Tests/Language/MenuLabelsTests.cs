@@ -11,15 +11,6 @@ namespace Game.Tests.Language;
 [Collection(GameStatics.Name)]
 public class MenuLabelsTests
 {
-    static Dictionary<string, string> PackagedTable()
-    {
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "Language", "English.csv"));
-        var table = new Dictionary<string, string>();
-        foreach (var item in LocalizationManager.ReadDataFromCSV(text).items)
-            if (item.key.Length > 0) table.TryAdd(item.key, item.value);
-        return table;
-    }
-
     static List<(int id, Text label)> KeyedLabels() =>
         EngineObject.FindObjectsOfType<LangID>(includeInactive: true).Select(id => (id.ID, id.gameObject.GetComponent<Text>()!)).ToList();
 
@@ -29,7 +20,7 @@ public class MenuLabelsTests
         using var game = new LevelGame();
         game.Platform.SystemLanguage = SystemLanguage.French;
         game.StartMenu();
-        var table = PackagedTable();
+        var table = PackagedTable.Read();
         var labels = KeyedLabels();
         Assert.Contains(labels, l => l.id == 500);
         Assert.Contains(labels, l => l.id < 500);

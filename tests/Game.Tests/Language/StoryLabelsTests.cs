@@ -13,10 +13,7 @@ public class StoryLabelsTests
     [Fact]
     public void Every_keyed_label_of_the_story_scene_has_its_text_in_the_table()
     {
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "Language", "English.csv"));
-        var table = new Dictionary<string, string>();
-        foreach (var item in LocalizationManager.ReadDataFromCSV(text).items)
-            if (item.key.Length > 0) table.TryAdd(item.key, item.value);
+        var table = PackagedTable.Read();
         using var game = new LevelGame().WithPurse(100, 5);
         var built = new List<(string Key, string Text)>();
         game.Host.Scenes.Loaded += _ =>

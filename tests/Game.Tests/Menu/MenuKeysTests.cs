@@ -9,14 +9,6 @@ namespace Game.Tests.Menu;
 [Collection(GameStatics.Name)]
 public class MenuKeysTests
 {
-    static void Esc(LevelGame game)
-    {
-        game.Platform.Key(KeyCode.Escape, true);
-        game.Frames(1);
-        game.Platform.Key(KeyCode.Escape, false);
-        game.Step(0.6);
-    }
-
     [Fact]
     public void Esc_closes_the_shop_then_the_settings_then_the_book_one_press_each()
     {
@@ -29,15 +21,18 @@ public class MenuKeysTests
         ShopManager.instance!.OpenShop();
         game.Step(0.5);
 
-        Esc(game);
+        game.PressEsc();
+        game.Step(0.6);
         Assert.False(ShopManager.instance.Dialog_Shop!.activeSelf);
         Assert.True(menu.Panel_Setting!.activeSelf);
 
-        Esc(game);
+        game.PressEsc();
+        game.Step(0.6);
         Assert.False(menu.Panel_Setting.activeSelf);
         Assert.True(manager.book!.transform.localScale.X > 0);
 
-        Esc(game);
+        game.PressEsc();
+        game.Step(0.6);
         Assert.Equal(0f, manager.book.transform.localScale.X);
         Assert.True(MapSteps.MapShown);
         Assert.Equal("MainMenu", game.ActiveScene);
@@ -52,7 +47,8 @@ public class MenuKeysTests
         game.TapLevel(21);
         Assert.True(game.Driver.UntilShown("Canvas/skipIcon", 6));
 
-        Esc(game);
+        game.PressEsc();
+        game.Step(0.6);
 
         Assert.True(game.UntilLoaded(loads, 2));
         Assert.Equal("GamePlay", game.ActiveScene);

@@ -7,25 +7,17 @@ namespace Game.Tests.Story;
 [Collection(GameStatics.Name)]
 public class StoryKeysTests
 {
-    static void Esc(LevelGame game)
-    {
-        game.Platform.Key(KeyCode.Escape, true);
-        game.Frames(1);
-        game.Platform.Key(KeyCode.Escape, false);
-        game.Frames(1);
-    }
-
     [Fact]
     public void Esc_pauses_the_story_and_a_second_Esc_resumes_it()
     {
         using var game = new LevelGame().WithPurse(100, 5);
         game.StartEpisode(13);
         var director = StorySteps.Director;
-        Esc(game);
+        game.PressEsc();
         game.Step(0.6);
         Assert.True(director.isPause);
         Assert.True(director.Dialog_Pause!.activeSelf);
-        Esc(game);
+        game.PressEsc();
         game.Step(0.6);
         Assert.False(director.isPause);
         Assert.False(director.Dialog_Pause.activeSelf);
@@ -40,7 +32,7 @@ public class StoryKeysTests
         game.Pick(right: false);
         var director = StorySteps.Director;
         Assert.True(game.Driver.Until(() => director.lose2!.activeSelf, 7));
-        Esc(game);
+        game.PressEsc();
         game.Step(0.6);
         Assert.False(director.isPause);
     }

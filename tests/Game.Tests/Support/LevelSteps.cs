@@ -22,6 +22,15 @@ public static class LevelSteps
         game.Step(0.2);
     }
 
+    /// <summary>Esc pressed and let go, a frame each, as a player taps the key.</summary>
+    public static void PressEsc(this LevelGame game)
+    {
+        game.Platform.Key(Engine.Input.KeyCode.Escape, true);
+        game.Frames(1);
+        game.Platform.Key(Engine.Input.KeyCode.Escape, false);
+        game.Frames(1);
+    }
+
     /// <summary>The close button of the level-lost dialog.</summary>
     public static void GiveUp(this LevelGame game) => game.Press(game.Gm.btn_UI_close_Fail!);
 

@@ -1,3 +1,4 @@
+using Game.Scenes.Shared;
 using Game.Content.Widgets;
 using Game.Core;
 using Game.FindIt;
@@ -33,17 +34,7 @@ public static class PauseDialogBuilder
             [new("btn_select_click", "end_btn_home"), new("click", null)], 28, key: 103);
         content.Label("Cost", "Leaving the level costs one heart", 20, UiAnchor.Center, 0, -88, 480, 30, new Color(0.35f, 0.2f, 0.25f, 1), bold: false, key: 104);
 
-        var music = content.Widget("Music", WidgetKits.Toggle("music", "ui/icon_music", "ui/icon_music_off"), UiAnchor.Center, -110, -160, 84, 84);
-        Controls.AddHitArea(music, sounds.btnMusic_Click);
-        sounds.Spine_Music = music;
-        sounds.lstTextMusic.Add(content.Label("MusicOn", "Music on", 22, UiAnchor.Center, -110, -218, 170, 30, Ui.Ink, bold: false, key: 105).gameObject);
-        sounds.lstTextMusic.Add(content.Label("MusicOff", "Music off", 22, UiAnchor.Center, -110, -218, 170, 30, Ui.Ink, bold: false, key: 106).gameObject);
-
-        var sound = content.Widget("Sound", WidgetKits.Toggle("sound", "ui/icon_sound", "ui/icon_sound_off"), UiAnchor.Center, 110, -160, 84, 84);
-        Controls.AddHitArea(sound, sounds.btnSound_Click);
-        sounds.Spine_Sound = sound;
-        sounds.lstTextSound.Add(content.Label("SoundOn", "Sounds on", 22, UiAnchor.Center, 110, -218, 170, 30, Ui.Ink, bold: false, key: 107).gameObject);
-        sounds.lstTextSound.Add(content.Label("SoundOff", "Sounds off", 22, UiAnchor.Center, 110, -218, 170, 30, Ui.Ink, bold: false, key: 108).gameObject);
+        SoundTogglesBuilder.Build(content, sounds, -160, 84, -218, 22, 170, 30, firstKey: 105);
 
         content.IconButton("Close", "orange", "ui/icon_close", gm.Btn_Close_Click_Pause, UiAnchor.TopRight, -24, -24, 72);
         // Last, so that the switches are already showing when it redraws them on the first opening.

@@ -1,3 +1,4 @@
+using Game.Scenes.Shared;
 using Game.Audio;
 using Game.Content.Widgets;
 using Game.Menu;
@@ -21,17 +22,7 @@ public static class SettingsBuilder
         menu.UI_Anim_Setting = dialog;
         content.SetActive(false);
 
-        var music = content.Widget("Music", WidgetKits.Toggle("music", "ui/icon_music", "ui/icon_music_off"), UiAnchor.Center, -110, 20, 110, 110);
-        Controls.AddHitArea(music, sounds.btnMusic_Click);
-        sounds.Spine_Music = music;
-        sounds.lstTextMusic.Add(content.Label("MusicOn", "Music on", 24, UiAnchor.Center, -110, -60, 190, 34, Ui.Ink, bold: false, key: 511).gameObject);
-        sounds.lstTextMusic.Add(content.Label("MusicOff", "Music off", 24, UiAnchor.Center, -110, -60, 190, 34, Ui.Ink, bold: false, key: 512).gameObject);
-
-        var sound = content.Widget("Sound", WidgetKits.Toggle("sound", "ui/icon_sound", "ui/icon_sound_off"), UiAnchor.Center, 110, 20, 110, 110);
-        Controls.AddHitArea(sound, sounds.btnSound_Click);
-        sounds.Spine_Sound = sound;
-        sounds.lstTextSound.Add(content.Label("SoundOn", "Sounds on", 24, UiAnchor.Center, 110, -60, 190, 34, Ui.Ink, bold: false, key: 513).gameObject);
-        sounds.lstTextSound.Add(content.Label("SoundOff", "Sounds off", 24, UiAnchor.Center, 110, -60, 190, 34, Ui.Ink, bold: false, key: 514).gameObject);
+        SoundTogglesBuilder.Build(content, sounds, 20, 110, -60, 24, 190, 34, firstKey: 511);
 
         content.TextButton("Close", "orange", "Close", menu.btn_close_Setting, UiAnchor.Bottom, 0, 60, 220, 80, key: 515);
         content.Node("SetSound").AddComponent<SetSound>();
