@@ -187,13 +187,15 @@ internal static class WindowSession
             int rasters = textures.RasterCount;
             int layouts = renderer.TextLayouts;
             int unchanged = renderer.UnchangedFrames;
+            int stillBefore = renderer.StillFrames.Reused;
             var ms = Run(frames, out long allocated);
+            int still = renderer.StillFrames.Reused - stillBefore;
             rasters = textures.RasterCount - rasters;
             layouts = renderer.TextLayouts - layouts;
             unchanged = renderer.UnchangedFrames - unchanged;
             Array.Sort(ms);
             Console.WriteLine($"steady {name}: median {ms[ms.Length / 2]:F2} ms, 95th percentile {ms[(int)(ms.Length * 0.95)]:F2} ms, " +
-                              $"max {ms[^1]:F2} ms; {allocated / frames} bytes allocated a frame ({allocated} in {frames}); {rasters} textures made, {layouts} texts laid out, {renderer.HiddenDraws} hidden draws skipped, overdraw {renderer.Overdraw:F1} screens; {unchanged} frames unchanged, not drawn");
+                              $"max {ms[^1]:F2} ms; {allocated / frames} bytes allocated a frame ({allocated} in {frames}); {rasters} textures made, {layouts} texts laid out, {renderer.HiddenDraws} hidden draws skipped, overdraw {renderer.Overdraw:F1} screens, {renderer.Draws} draws; {still} frames began from the still picture; {unchanged} frames unchanged, not drawn");
         }
     }
 }

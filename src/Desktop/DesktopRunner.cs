@@ -135,10 +135,6 @@ internal static class DesktopRunner
         using (platform)
         {
             var assetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
-            platform.RaylibRenderer.AddCharacters(LanguageCharacters.Read(assetsRoot));
-            SplashFrame.Present(platform.RaylibRenderer, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-            double splashMs = ProcessClock.ElapsedMs;
-            Debug.Log($"Splash on screen {splashMs:F0} ms after the process started");
             var scenes = GameEntry.CreateScenes();
             GalleryScene.StartPage = options.GalleryPage;
             if (options.Gallery && scenes.IndexOf(GalleryScene.SceneName) < 0) scenes.Add(GalleryScene.SceneName, GalleryScene.Build);
@@ -151,6 +147,13 @@ internal static class DesktopRunner
                 Store = new FileStore(DataDirectory.StorePath(dataDir)),
                 DataPath = dataDir,
             });
+            // The first scene's content is made on a worker from here, while the splash shows and the
+            // services start.
+            GameEntry.StartWarmUp(host);
+            platform.RaylibRenderer.AddCharacters(LanguageCharacters.Read(assetsRoot));
+            SplashFrame.Present(platform.RaylibRenderer, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+            double splashMs = ProcessClock.ElapsedMs;
+            Debug.Log($"Splash on screen {splashMs:F0} ms after the process started");
             long registerStart = System.Diagnostics.Stopwatch.GetTimestamp();
             StartServices(host, options, dataDir);
             int gameStart = GameEntry.Register(host, options);

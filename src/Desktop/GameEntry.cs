@@ -10,6 +10,9 @@ internal static class GameEntry
     /// <summary>Work the game can start before the window exists (its sounds).</summary>
     public static void StartEarly() => Game.GameSetup.PrewarmSounds();
 
+    /// <summary>Content the first scene needs, prepared on a worker once the host exists.</summary>
+    public static void StartWarmUp(GameHost host) => Game.GameSetup.StartWarmUp(host);
+
     public static SceneRegistry CreateScenes() => Game.GameSetup.CreateScenes();
 
     /// <summary>Registers the game's templates; returns the scene index to start on.</summary>

@@ -25,6 +25,52 @@ public static class GameSetup
 
     static MapLayout Layout => layout ?? throw new InvalidOperationException("GameSetup.Register has not run");
 
+    static readonly object ContentGate = new();
+    static string? layoutRoot;
+
+    /// <summary>The map's layout, read once; the warm-up worker and <see cref="Register"/> share it.</summary>
+    static MapLayout LoadLayout(GameHost host)
+    {
+        lock (ContentGate)
+        {
+            if (layout is null || layoutRoot != host.Assets.Root)
+            {
+                layout = MapLayout.Load(host.Assets.ReadText("svg/map/manifest.json"));
+                layoutRoot = host.Assets.Root;
+            }
+            return layout;
+        }
+    }
+
+    static Thread? warmUp;
+
+    /// <summary>
+    /// Prepares the first scene's content on a worker while the program shows its splash and sets up
+    /// its services: the art catalogue, the map layout, the menu's widget skeletons and the first use
+    /// of the save format. None of it touches the scene, so the main thread only ever waits for a
+    /// piece it needs and the worker is still making. Everything works the same without it.
+    /// </summary>
+    public static void StartWarmUp(GameHost host)
+    {
+        if (warmUp is not null) return;
+        warmUp = new Thread(() =>
+        {
+            try
+            {
+                host.MakeCurrent();
+                ArtCatalogue.Load(host.Assets.Root);
+                MenuWarmUp.Run(LoadLayout(host));
+                _ = System.Text.Json.JsonSerializer.Serialize(new DataLevel(), GameJson.Default.DataLevel);
+            }
+            catch (Exception e)
+            {
+                Debug.LogWarning($"Preparing the menu ahead of time failed ({e.Message}); the scene makes it as it is built");
+            }
+        })
+        { IsBackground = true, Name = "content-warm-up" };
+        warmUp.Start();
+    }
+
     static Thread? prewarm;
 
     /// <summary>
@@ -53,7 +99,7 @@ public static class GameSetup
         PrewarmSounds();
         art = ArtCatalogue.Load(host.Assets.Root);
         art.ApplyBorders(host);
-        layout = MapLayout.Load(host.Assets.ReadText("svg/map/manifest.json"));
+        LoadLayout(host);
         foreach (var spec in LevelTable.All)
         {
             var row = spec;

@@ -63,6 +63,16 @@ public struct FrameSignature
         hash.Add(-1);
     }
 
+    /// <summary>The hash of the draws so far, for comparing frames draw by draw.</summary>
+    public readonly int Running
+    {
+        get
+        {
+            var h = hash;
+            return h.ToHashCode();
+        }
+    }
+
     /// <summary>The frame's hash; the count of draws is folded in too.</summary>
     public readonly int Value
     {

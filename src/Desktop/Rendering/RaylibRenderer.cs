@@ -26,6 +26,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly List<SpriteDraw> spriteDraws = new(512);
     readonly List<TextDraw> textDraws = new(128);
     readonly List<Rect> clipRects = new(8);
+    // Per recorded command: the frame's running hash and the clip depth after it (for the still part).
+    readonly List<int> running = new(512);
+    readonly List<int> depths = new(512);
+    readonly StillPrefix still = new();
+    readonly StillPictureCheck? stillCheck = StillPictureCheck.FromEnvironment();
+    int recordDepth;
     Color clearColor;
     int frameWidth, frameHeight;
     FrameSignature signature;
@@ -45,6 +51,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Draws skipped last frame because an opaque full-screen picture drawn later hid them.</summary>
     public int HiddenDraws { get; private set; }
+
+    /// <summary>Commands the last drawn frame played back (the still picture counts as one).</summary>
+    public int Draws { get; private set; }
 
     /// <summary>Screens' worth of sprite pixels the last frame drew (bounds, clipped to the screen; clips ignored).</summary>
     public float Overdraw { get; private set; }
@@ -94,6 +103,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         spriteDraws.Clear();
         textDraws.Clear();
         clipRects.Clear();
+        running.Clear();
+        depths.Clear();
+        recordDepth = 0;
         inFrame = true;
     }
 
@@ -101,17 +113,28 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (!inFrame) return;
         sprites.Prepare(draw);
+        // Fully transparent quads change no pixel (panels waiting to fade in): not drawn, not hashed.
+        if (PremultipliedColor.From(draw.Color).IsInvisible) return;
         signature.Add(draw);
         commands.Add(new DrawCommand(DrawCommandKind.Sprite, spriteDraws.Count));
         spriteDraws.Add(draw);
+        Mark();
+    }
+
+    void Mark()
+    {
+        running.Add(signature.Running);
+        depths.Add(recordDepth);
     }
 
     public void DrawText(in TextDraw draw)
     {
         if (!inFrame) return;
+        if (draw.Color.a <= 0 && (!draw.HasOutline || draw.OutlineColor.a <= 0)) return;
         signature.Add(draw);
         commands.Add(new DrawCommand(DrawCommandKind.Text, textDraws.Count));
         textDraws.Add(draw);
+        Mark();
     }
 
     public void PushClip(Rect screenPixels)
@@ -120,6 +143,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         signature.AddClip(screenPixels);
         commands.Add(new DrawCommand(DrawCommandKind.PushClip, clipRects.Count));
         clipRects.Add(screenPixels);
+        recordDepth++;
+        Mark();
     }
 
     public void PopClip()
@@ -127,6 +152,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (!inFrame) return;
         signature.AddPop();
         commands.Add(new DrawCommand(DrawCommandKind.PopClip, 0));
+        if (recordDepth > 0) recordDepth--;
+        Mark();
     }
 
     public void EndFrame()
@@ -147,18 +174,61 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         presentedSignature = value;
         framesUnchanged = 0;
 
+        int first = FirstVisibleCommand();
+        HiddenDraws = first;
+        int kept = still.Plan(CollectionsMarshal.AsSpan(running), CollectionsMarshal.AsSpan(depths), first,
+            textures.RasterCount, frameWidth, frameHeight, out bool redraw);
+        // Texts inside the picture are not drawn, but they are laid out as if they were: their fonts
+        // stay in use, and a text that now looks different (a better size baked) means a new picture.
+        if (kept > 0 && !redraw && PictureTextChanged(first, kept))
+        {
+            still.Invalidate();
+            kept = 0;
+        }
+        float area = 0f;
+        if (kept > 0 && redraw)
+        {
+            Raylib.BeginTextureMode(still.Target(frameWidth, frameHeight));
+            Raylib.ClearBackground(ToRaylib(clearColor));
+            BeginPlayback();
+            area += Replay(first, kept);
+            EndPlayback();
+            Raylib.EndTextureMode();
+        }
+
+        if (kept > 0 && !redraw && stillCheck is not null && stillCheck.Due())
+        {
+            var picture = still.Target(frameWidth, frameHeight).Texture;
+            stillCheck.Compare(frameWidth, frameHeight, ToRaylib(clearColor),
+                () => { BeginPlayback(); Replay(first, commands.Count); EndPlayback(); },
+                () =>
+                {
+                    BeginPlayback();
+                    Raylib.DrawTextureRec(picture, new Rectangle(0, 0, frameWidth, -frameHeight), Vector2.Zero, Raylib_cs.Color.White);
+                    Replay(kept, commands.Count);
+                    EndPlayback();
+                });
+        }
+
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(clearColor));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Mirrored transforms (negative scale) flip the winding; nothing here is one-sided.
-        Rlgl.DisableBackfaceCulling();
-        Replay();
-        if (clips.Depth > 0)
+        BeginPlayback();
+        if (kept > 0)
         {
-            clips.Clear();
-            Raylib.EndScissorMode();
+            var picture = still.Target(frameWidth, frameHeight).Texture;
+            // Render textures are stored bottom-up.
+            Raylib.DrawTextureRec(picture, new Rectangle(0, 0, frameWidth, -frameHeight), Vector2.Zero, Raylib_cs.Color.White);
+            area += 1f;
+            area += Replay(kept, commands.Count);
+            Draws = 1 + commands.Count - kept;
         }
-        Raylib.EndBlendMode();
+        else
+        {
+            area += Replay(first, commands.Count);
+            Draws = commands.Count - first;
+        }
+        EndPlayback();
+        Overdraw = area;
         if (capturePath is { } path)
         {
             capturePath = null;
@@ -207,14 +277,43 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         return first;
     }
 
-    void Replay()
+    bool PictureTextChanged(int start, int end)
+    {
+        bool changed = false;
+        var texts = CollectionsMarshal.AsSpan(textDraws);
+        foreach (var c in CollectionsMarshal.AsSpan(commands)[start..end])
+        {
+            if (c.Kind != DrawCommandKind.Text) continue;
+            text.Prepare(texts[c.Index], out bool one);
+            changed |= one;
+        }
+        return changed;
+    }
+
+    void BeginPlayback()
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Mirrored transforms (negative scale) flip the winding; nothing here is one-sided.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    void EndPlayback()
+    {
+        if (clips.Depth > 0)
+        {
+            clips.Clear();
+            Raylib.EndScissorMode();
+        }
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Draws commands [start, end); returns the screens' worth of sprite pixels drawn.</summary>
+    float Replay(int start, int end)
     {
         var spriteList = CollectionsMarshal.AsSpan(spriteDraws);
         var texts = CollectionsMarshal.AsSpan(textDraws);
-        int first = FirstVisibleCommand();
-        HiddenDraws = first;
         float area = 0f;
-        foreach (var c in CollectionsMarshal.AsSpan(commands)[first..])
+        foreach (var c in CollectionsMarshal.AsSpan(commands)[start..end])
         {
             switch (c.Kind)
             {
@@ -240,7 +339,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                     break;
             }
         }
-        Overdraw = area / Math.Max(1, frameWidth * frameHeight);
+        return area / Math.Max(1, frameWidth * frameHeight);
     }
 
     void Capture(string path)
@@ -274,8 +373,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         => new((byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
             (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
 
+    /// <summary>Frames begun from the still picture, and still pictures drawn, so far.</summary>
+    public (int Reused, int Built) StillFrames => (still.Reused, still.Built);
+
     public void Dispose()
     {
+        stillCheck?.Dispose();
+        still.Dispose();
         text.Dispose();
         textures.Dispose();
         store.Dispose();

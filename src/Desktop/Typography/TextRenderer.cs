@@ -35,13 +35,19 @@ internal sealed class TextRenderer : IDisposable
         if (frameIndex % SweepEvery == 0) Sweep();
     }
 
-    public void Draw(in TextDraw d)
+    /// <summary>
+    /// Lays the text out (or finds its layout) and marks its font as in use, without drawing it;
+    /// <paramref name="changed"/> tells that the layout was made or redone, so it now looks different.
+    /// A still picture holding the text calls this every frame, as drawing it would.
+    /// </summary>
+    public TextBlock? Prepare(in TextDraw d, out bool changed)
     {
-        if (string.IsNullOrEmpty(d.Text) || d.FontSize <= 0 || d.Color.a <= 0 && !d.HasOutline) return;
+        changed = false;
+        if (string.IsNullOrEmpty(d.Text) || d.FontSize <= 0 || d.Color.a <= 0 && !d.HasOutline) return null;
         var m = d.Transform;
         float scaleY = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
         // Below two pixels nothing is readable (and NaN matrices stop here too).
-        if (!(scaleY * d.FontSize >= 2f)) return;
+        if (!(scaleY * d.FontSize >= 2f)) return null;
         int basePixels = Math.Min(FontCache.MaxPixels * 4, (int)MathF.Round(d.FontSize * scaleY));
         var key = new TextKey(d.Text, d.FontSize, d.Style, d.Local.width, d.Local.height, d.Wrap, d.LineSpacing,
             d.BestFit, d.MinSize, d.Alignment, basePixels);
@@ -51,17 +57,37 @@ internal sealed class TextRenderer : IDisposable
             Build(block, key);
             blocks.Add(key, block);
             BlocksMade++;
+            changed = true;
         }
-        else if (block.Font.IsDisposed) Build(block, key);
+        else if (block.Font.IsDisposed)
+        {
+            Build(block, key);
+            changed = true;
+        }
         else if (!block.ExactFont)
         {
             // Drawn with a stand-in size: switch as soon as a better one is baked.
             var font = fonts.Get(key.Style, block.Pixels, out float gs);
-            if (!ReferenceEquals(font, block.Font) || gs != block.GlyphScale) Build(block, key);
+            if (!ReferenceEquals(font, block.Font) || gs != block.GlyphScale)
+            {
+                Build(block, key);
+                changed = true;
+            }
         }
-        if (block.FontVersion != block.Font.Version) block.Refresh();
+        if (block.FontVersion != block.Font.Version)
+        {
+            block.Refresh();
+            changed = true;
+        }
         block.LastUsedFrame = frame;
         fonts.Touch(block.Font);
+
+        return block;
+    }
+
+    public void Draw(in TextDraw d)
+    {
+        if (Prepare(d, out _) is not { } block) return;
 
         if (d.HasOutline && d.OutlineColor.a > 0)
         {

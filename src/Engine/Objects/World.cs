@@ -68,12 +68,14 @@ public sealed class World
         var batch = unborn.ToArray();
         unborn.Clear();
         foreach (var go in batch) go.born = true;
+        // A scene builds thousands of objects: a set, not a search of the batch for every parent.
+        var inBatch = new HashSet<GameObject>(batch, ReferenceEqualityComparer.Instance);
         // Wake each tree once, from its top-most newly built object, in hierarchy order.
         foreach (var go in batch)
         {
             if (go.destroyed) continue;
             var p = go.transform.parentTransform;
-            if (p is not null && Array.IndexOf(batch, p.gameObject) >= 0) continue;
+            if (p is not null && inBatch.Contains(p.gameObject)) continue;
             ActivateTree(go, ParentActive(go));
         }
     }

@@ -22,18 +22,33 @@ public sealed class SpriteLibrary
     /// <summary>Set by the platform; without it hit tests use whole rectangles.</summary>
     public ISpriteRasterizer? Rasterizer { get; set; }
 
+    // Content is prepared on a worker while the main thread builds the first scene, so lookups lock.
+    // The file is read outside the lock; when two threads load one name, the first one stored wins.
     public Sprite Get(string name)
     {
-        if (sprites.TryGetValue(name, out var s)) return s;
-        s = Load(name);
-        sprites[name] = s;
+        lock (sprites)
+            if (sprites.TryGetValue(name, out var known)) return known;
+        var s = Load(name);
+        lock (sprites)
+        {
+            if (sprites.TryGetValue(name, out var raced)) return raced;
+            sprites[name] = s;
+        }
         return s;
     }
 
     /// <summary>Registers a sprite made elsewhere (an asset bundle's art).</summary>
-    public void Add(Sprite sprite) => sprites[sprite.name] = sprite;
+    public void Add(Sprite sprite)
+    {
+        lock (sprites) sprites[sprite.name] = sprite;
+    }
 
-    public bool Exists(string name) => sprites.TryGetValue(name, out var s) ? !s.IsMissing : File.Exists(PathOf(name));
+    public bool Exists(string name)
+    {
+        lock (sprites)
+            if (sprites.TryGetValue(name, out var s)) return !s.IsMissing;
+        return File.Exists(PathOf(name));
+    }
 
     string PathOf(string name) => Path.Combine(svgRoot, name + ".svg");
 
@@ -47,7 +62,9 @@ public sealed class SpriteLibrary
         }
         try
         {
-            var size = ReadSize(File.ReadAllText(path));
+            // Only the root element is read: a backdrop's file runs to hundreds of kilobytes.
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096);
+            var size = ReadSize(new StreamReader(file));
             return new Sprite(name, path, null, size);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or XmlException or FormatException)
@@ -66,9 +83,11 @@ public sealed class SpriteLibrary
         "<rect width='64' height='64' fill='#ff00ff'/><rect width='32' height='32' fill='#222'/><rect x='32' y='32' width='32' height='32' fill='#222'/></svg>";
 
     /// <summary>The SVG's width and height, from its attributes or its view box.</summary>
-    public static Vector2 ReadSize(string svg)
+    public static Vector2 ReadSize(string svg) => ReadSize(new StringReader(svg));
+
+    static Vector2 ReadSize(TextReader text)
     {
-        using var reader = XmlReader.Create(new StringReader(svg), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
+        using var reader = XmlReader.Create(text, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
         while (reader.Read())
         {
             if (reader.NodeType != XmlNodeType.Element) continue;

@@ -9,7 +9,7 @@ namespace Game.Content.Widgets;
 /// </summary>
 public static partial class WidgetKits
 {
-    static readonly Dictionary<string, SkeletonData> Cache = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Lazy<SkeletonData>> Cache = new(StringComparer.Ordinal);
     static readonly object Gate = new();
 
     // Shared timings.
@@ -19,11 +19,12 @@ public static partial class WidgetKits
 
     static SkeletonData Cached(string key, Func<SkeletonData> make)
     {
+        // Built outside the lock: a worker prepares the menu's widgets while the main thread builds the
+        // scene, and each waits only for a widget the other is making.
+        Lazy<SkeletonData>? data;
         lock (Gate)
-        {
-            if (!Cache.TryGetValue(key, out var data)) Cache[key] = data = make();
-            return data;
-        }
+            if (!Cache.TryGetValue(key, out data)) Cache[key] = data = new Lazy<SkeletonData>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        return data.Value;
     }
 
     /// <summary>An event for each named animation of a press; null raises nothing.</summary>

@@ -26,7 +26,7 @@ public static class CutscenesBuilder
             back.sprite = Engine.Hosting.GameHost.Current.Sprites.Get("ui/black");
             back.raycastTarget = true;
             scene.Rect().Stretch(-200, -200, -200, -200);
-            var look = new WidgetKits.CutsceneLook(cut.Index, cut.Animation, cut.Length, cut.Index is 7);
+            var look = Look(cut);
             var film = scene.Node("Film", UiAnchor.Stretch).Inset(200, 200, 200, 200);
             var skeleton = film.AddComponent<Engine.Skeleton.SkeletonGraphic>();
             skeleton.skeletonData = WidgetKits.Cutscene(look);
@@ -41,4 +41,7 @@ public static class CutscenesBuilder
         skip.gameObject.SetActive(false);
         menu.skipIcon = skip.gameObject;
     }
+
+    /// <summary>How a cutscene's film looks: chapter 7's guide arrives from above.</summary>
+    public static WidgetKits.CutsceneLook Look(ClickLevels.Cutscene cut) => new(cut.Index, cut.Animation, cut.Length, cut.Index is 7);
 }
