@@ -26,12 +26,15 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly List<SpriteDraw> spriteDraws = new(512);
     readonly List<TextDraw> textDraws = new(128);
     readonly List<Rect> clipRects = new(8);
-    // Per recorded command: the frame's running hash and the clip depth after it (for the still part).
-    readonly List<int> running = new(512);
-    readonly List<int> depths = new(512);
-    readonly StillPrefix still = new();
+    // Per recorded command, for the still picture: its own hash, its screen rectangle and the clip
+    // it is drawn in (NoClip: none). Drawn from the picture, each draw sets its own clip.
+    readonly List<int> hashes = new(512);
+    readonly List<Rect> bounds = new(512);
+    readonly List<Rect> drawClips = new(512);
+    readonly ClipStack recordClips = new();
+    readonly StillPicture still = new();
     readonly StillPictureCheck? stillCheck = StillPictureCheck.FromEnvironment();
-    int recordDepth;
+    static readonly Rect NoClip = new(0, 0, -1, -1);
     Color clearColor;
     int frameWidth, frameHeight;
     FrameSignature signature;
@@ -103,9 +106,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         spriteDraws.Clear();
         textDraws.Clear();
         clipRects.Clear();
-        running.Clear();
-        depths.Clear();
-        recordDepth = 0;
+        hashes.Clear();
+        bounds.Clear();
+        drawClips.Clear();
+        recordClips.Clear();
         inFrame = true;
     }
 
@@ -118,13 +122,29 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         signature.Add(draw);
         commands.Add(new DrawCommand(DrawCommandKind.Sprite, spriteDraws.Count));
         spriteDraws.Add(draw);
-        Mark();
+        var one = new FrameSignature();
+        one.Add(draw);
+        Mark(ref one, SpriteDrawer.ScreenBounds(draw));
     }
 
-    void Mark()
+    void Mark(ref FrameSignature one, Rect screen)
     {
-        running.Add(signature.Running);
-        depths.Add(recordDepth);
+        var clip = recordClips.Depth > 0 ? recordClips.Current : NoClip;
+        if (recordClips.Depth > 0)
+        {
+            one.AddClip(clip);
+            screen = ClipStack.Intersect(screen, clip);
+        }
+        hashes.Add(one.Running);
+        bounds.Add(screen);
+        drawClips.Add(clip);
+    }
+
+    void MarkStep()
+    {
+        hashes.Add(0);
+        bounds.Add(default);
+        drawClips.Add(NoClip);
     }
 
     public void DrawText(in TextDraw draw)
@@ -134,7 +154,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         signature.Add(draw);
         commands.Add(new DrawCommand(DrawCommandKind.Text, textDraws.Count));
         textDraws.Add(draw);
-        Mark();
+        var one = new FrameSignature();
+        one.Add(draw);
+        Mark(ref one, text.ScreenBounds(draw));
     }
 
     public void PushClip(Rect screenPixels)
@@ -143,8 +165,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         signature.AddClip(screenPixels);
         commands.Add(new DrawCommand(DrawCommandKind.PushClip, clipRects.Count));
         clipRects.Add(screenPixels);
-        recordDepth++;
-        Mark();
+        MarkStep();
+        recordClips.Push(screenPixels);
     }
 
     public void PopClip()
@@ -152,8 +174,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (!inFrame) return;
         signature.AddPop();
         commands.Add(new DrawCommand(DrawCommandKind.PopClip, 0));
-        if (recordDepth > 0) recordDepth--;
-        Mark();
+        MarkStep();
+        recordClips.Pop(out _);
     }
 
     public void EndFrame()
@@ -176,51 +198,38 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
         int first = FirstVisibleCommand();
         HiddenDraws = first;
-        int kept = still.Plan(CollectionsMarshal.AsSpan(running), CollectionsMarshal.AsSpan(depths), first,
-            textures.RasterCount, frameWidth, frameHeight, out bool redraw);
+        bool fromPicture = still.Plan(CollectionsMarshal.AsSpan(commands), CollectionsMarshal.AsSpan(hashes), CollectionsMarshal.AsSpan(bounds),
+            first, textures.RasterCount, frameWidth, frameHeight, out bool redraw);
         // Texts inside the picture are not drawn, but they are laid out as if they were: their fonts
         // stay in use, and a text that now looks different (a better size baked) means a new picture.
-        if (kept > 0 && !redraw && PictureTextChanged(first, kept))
+        if (fromPicture && !redraw && KeptTextLook() != still.TextLook)
         {
             still.Invalidate();
-            kept = 0;
+            fromPicture = false;
         }
         float area = 0f;
-        if (kept > 0 && redraw)
+        if (fromPicture && redraw)
         {
             Raylib.BeginTextureMode(still.Target(frameWidth, frameHeight));
             Raylib.ClearBackground(ToRaylib(clearColor));
             BeginPlayback();
-            area += Replay(first, kept);
+            area += Replay(CollectionsMarshal.AsSpan(still.Kept));
             EndPlayback();
             Raylib.EndTextureMode();
+            still.TextLook = KeptTextLook();
         }
 
-        if (kept > 0 && !redraw && stillCheck is not null && stillCheck.Due())
-        {
-            var picture = still.Target(frameWidth, frameHeight).Texture;
-            stillCheck.Compare(frameWidth, frameHeight, ToRaylib(clearColor),
-                () => { BeginPlayback(); Replay(first, commands.Count); EndPlayback(); },
-                () =>
-                {
-                    BeginPlayback();
-                    Raylib.DrawTextureRec(picture, new Rectangle(0, 0, frameWidth, -frameHeight), Vector2.Zero, Raylib_cs.Color.White);
-                    Replay(kept, commands.Count);
-                    EndPlayback();
-                });
-        }
+        if (fromPicture && !redraw && stillCheck is not null && stillCheck.Due()) CheckStill(stillCheck, first);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(clearColor));
         BeginPlayback();
-        if (kept > 0)
+        if (fromPicture)
         {
-            var picture = still.Target(frameWidth, frameHeight).Texture;
-            // Render textures are stored bottom-up.
-            Raylib.DrawTextureRec(picture, new Rectangle(0, 0, frameWidth, -frameHeight), Vector2.Zero, Raylib_cs.Color.White);
+            DrawPicture();
             area += 1f;
-            area += Replay(kept, commands.Count);
-            Draws = 1 + commands.Count - kept;
+            area += Replay(CollectionsMarshal.AsSpan(still.Live));
+            Draws = 1 + still.Live.Count;
         }
         else
         {
@@ -277,17 +286,32 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         return first;
     }
 
-    bool PictureTextChanged(int start, int end)
+    // In a method of its own: the lambdas' captures would otherwise be allocated on every frame.
+    void CheckStill(StillPictureCheck check, int first)
     {
-        bool changed = false;
+        check.Compare(frameWidth, frameHeight, ToRaylib(clearColor),
+            () => { BeginPlayback(); Replay(first, commands.Count); EndPlayback(); },
+            () => { BeginPlayback(); DrawPicture(); Replay(CollectionsMarshal.AsSpan(still.Live)); EndPlayback(); });
+    }
+
+    // Render textures are stored bottom-up.
+    void DrawPicture() => Raylib.DrawTextureRec(still.Target(frameWidth, frameHeight).Texture,
+        new Rectangle(0, 0, frameWidth, -frameHeight), Vector2.Zero, Raylib_cs.Color.White);
+
+    /// <summary>How the picture's texts look now: each one's layout and the times it was redone.</summary>
+    int KeptTextLook()
+    {
+        var look = new HashCode();
         var texts = CollectionsMarshal.AsSpan(textDraws);
-        foreach (var c in CollectionsMarshal.AsSpan(commands)[start..end])
+        var list = CollectionsMarshal.AsSpan(commands);
+        foreach (int i in CollectionsMarshal.AsSpan(still.Kept))
         {
-            if (c.Kind != DrawCommandKind.Text) continue;
-            text.Prepare(texts[c.Index], out bool one);
-            changed |= one;
+            var c = list[i];
+            if (c.Kind != DrawCommandKind.Text || text.Prepare(texts[c.Index], out _) is not { } block) continue;
+            look.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(block));
+            look.Add(block.Version);
         }
-        return changed;
+        return look.ToHashCode();
     }
 
     void BeginPlayback()
@@ -310,36 +334,65 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Draws commands [start, end); returns the screens' worth of sprite pixels drawn.</summary>
     float Replay(int start, int end)
     {
-        var spriteList = CollectionsMarshal.AsSpan(spriteDraws);
-        var texts = CollectionsMarshal.AsSpan(textDraws);
         float area = 0f;
-        foreach (var c in CollectionsMarshal.AsSpan(commands)[start..end])
-        {
-            switch (c.Kind)
-            {
-                case DrawCommandKind.Sprite:
-                    sprites.Draw(spriteList[c.Index]);
-                    area += SpriteDrawer.ScreenArea(spriteList[c.Index], frameWidth, frameHeight);
-                    break;
-                case DrawCommandKind.Text:
-                    text.Draw(texts[c.Index]);
-                    break;
-                case DrawCommandKind.PushClip:
-                    var (x, y, w, h) = ClipStack.ToPixels(clips.Push(clipRects[c.Index]));
-                    Raylib.BeginScissorMode(x, y, w, h);
-                    break;
-                case DrawCommandKind.PopClip:
-                    if (clips.Depth == 0) break;
-                    if (clips.Pop(out var below))
-                    {
-                        var (bx, by, bw, bh) = ClipStack.ToPixels(below);
-                        Raylib.BeginScissorMode(bx, by, bw, bh);
-                    }
-                    else Raylib.EndScissorMode();
-                    break;
-            }
-        }
+        for (int i = start; i < end; i++) area += Play(i);
         return area / Math.Max(1, frameWidth * frameHeight);
+    }
+
+    /// <summary>
+    /// Draws the listed draws in order, each in its own recorded clip (the clip steps themselves are
+    /// not in such a list); returns the screens' worth of sprite pixels drawn.
+    /// </summary>
+    float Replay(ReadOnlySpan<int> indices)
+    {
+        float area = 0f;
+        var active = NoClip;
+        foreach (int i in indices)
+        {
+            var clip = drawClips[i];
+            if (clip != active)
+            {
+                if (clip.width < 0) Raylib.EndScissorMode();
+                else
+                {
+                    var (x, y, w, h) = ClipStack.ToPixels(clip);
+                    Raylib.BeginScissorMode(x, y, w, h);
+                }
+                active = clip;
+            }
+            area += Play(i);
+        }
+        if (active.width >= 0) Raylib.EndScissorMode();
+        return area / Math.Max(1, frameWidth * frameHeight);
+    }
+
+    float Play(int index)
+    {
+        var c = commands[index];
+        switch (c.Kind)
+        {
+            case DrawCommandKind.Sprite:
+                var d = spriteDraws[c.Index];
+                sprites.Draw(d);
+                return SpriteDrawer.ScreenArea(d, frameWidth, frameHeight);
+            case DrawCommandKind.Text:
+                text.Draw(textDraws[c.Index]);
+                return 0f;
+            case DrawCommandKind.PushClip:
+                var (x, y, w, h) = ClipStack.ToPixels(clips.Push(clipRects[c.Index]));
+                Raylib.BeginScissorMode(x, y, w, h);
+                return 0f;
+            case DrawCommandKind.PopClip:
+                if (clips.Depth == 0) return 0f;
+                if (clips.Pop(out var below))
+                {
+                    var (bx, by, bw, bh) = ClipStack.ToPixels(below);
+                    Raylib.BeginScissorMode(bx, by, bw, bh);
+                }
+                else Raylib.EndScissorMode();
+                return 0f;
+        }
+        return 0f;
     }
 
     void Capture(string path)

@@ -111,6 +111,26 @@ internal sealed class SpriteDrawer
     }
 
     /// <summary>The screen pixels the draw's bounds cover, clipped to the screen (for overdraw figures).</summary>
+    /// <summary>The screen rectangle (pixels) the quad's corners span.</summary>
+    public static Rect ScreenBounds(in SpriteDraw d)
+    {
+        var m = d.Transform;
+        var l = d.Local;
+        return Corners(Vector2.Transform(new Vector2(l.xMin, l.yMin), m), Vector2.Transform(new Vector2(l.xMax, l.yMin), m),
+            Vector2.Transform(new Vector2(l.xMax, l.yMax), m), Vector2.Transform(new Vector2(l.xMin, l.yMax), m));
+    }
+
+    public static Rect Corners(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3)
+    {
+        float x0 = MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X));
+        float x1 = MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X));
+        float y0 = MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y));
+        float y1 = MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y));
+        // NaN corners (a degenerate transform) give a rectangle that meets everything.
+        if (!(x0 <= x1 && y0 <= y1)) return Rect.MinMax(-1e9f, -1e9f, 1e9f, 1e9f);
+        return Rect.MinMax(x0, y0, x1, y1);
+    }
+
     public static float ScreenArea(in SpriteDraw d, int width, int height)
     {
         if (PremultipliedColor.From(d.Color).IsInvisible) return 0f;

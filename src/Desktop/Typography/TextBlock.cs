@@ -21,6 +21,8 @@ internal sealed class TextBlock
     public float[] X = [];
     public float[] Y = [];
     public int LastUsedFrame;
+    /// <summary>Counts the times the block was laid out or its glyphs looked up again: a change in how it looks.</summary>
+    public int Version;
 
     public void Reserve(int n)
     {
@@ -36,5 +38,6 @@ internal sealed class TextBlock
     {
         for (int i = 0; i < Count; i++) Glyphs[i] = Font.IndexOf(Codepoints[i]);
         FontVersion = Font.Version;
+        Version++;
     }
 }

@@ -85,6 +85,36 @@ internal sealed class TextRenderer : IDisposable
         return block;
     }
 
+    /// <summary>The screen rectangle (pixels) the text's glyphs and outline cover; empty when it draws nothing.</summary>
+    public Rect ScreenBounds(in TextDraw d)
+    {
+        if (Prepare(d, out _) is not { } block || block.Count == 0) return default;
+        var font = block.Font;
+        int pad = font.GlyphPadding;
+        float gs = block.GlyphScale;
+        // Glyph boxes in layout pixels from the rectangle's top-left corner, y down, as they are drawn.
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < block.Count; i++)
+        {
+            int gi = block.Glyphs[i];
+            ref var glyph = ref font.Glyph(gi);
+            var rec = font.Rec(gi);
+            float gx = block.X[i] + (glyph.OffsetX - pad) * gs, gy = block.Y[i] + (glyph.OffsetY - pad) * gs;
+            x0 = MathF.Min(x0, gx);
+            y0 = MathF.Min(y0, gy);
+            x1 = MathF.Max(x1, gx + (rec.Width + 2 * pad) * gs);
+            y1 = MathF.Max(y1, gy + (rec.Height + 2 * pad) * gs);
+        }
+        float k = 1f / block.LayoutScale;
+        // Whole-pixel rounding of the pen and the outline's offsets reach a little further.
+        float grow = (d.HasOutline ? MathF.Max(MathF.Abs(d.OutlineDistance.X), MathF.Abs(d.OutlineDistance.Y)) : 0f) + 2f * k;
+        float lx0 = d.Local.xMin + x0 * k - grow, lx1 = d.Local.xMin + x1 * k + grow;
+        float ly0 = d.Local.yMax - y1 * k - grow, ly1 = d.Local.yMax - y0 * k + grow;
+        var m = d.Transform;
+        return Rendering.SpriteDrawer.Corners(Vector2.Transform(new Vector2(lx0, ly0), m), Vector2.Transform(new Vector2(lx1, ly0), m),
+            Vector2.Transform(new Vector2(lx1, ly1), m), Vector2.Transform(new Vector2(lx0, ly1), m));
+    }
+
     public void Draw(in TextDraw d)
     {
         if (Prepare(d, out _) is not { } block) return;
@@ -118,6 +148,7 @@ internal sealed class TextRenderer : IDisposable
     void Build(TextBlock block, in TextKey key)
     {
         Layouts++;
+        block.Version++;
         float layoutScale = key.BasePixels / (float)key.FontSize;
         float wPx = key.Width * layoutScale, hPx = key.Height * layoutScale;
         int pixels = key.BasePixels;

@@ -18,6 +18,9 @@ public partial class StillPictureTests(ITestOutputHelper output)
     [InlineData("--level", "12", "--scenario", "win")]
     [InlineData("--level", "45", "--scenario", "pause")]
     [InlineData("--level", "1", "--scenario", "lose")]
+    [InlineData("--map", "35")]
+    [InlineData("--map", "5", "--scenario", "settings")]
+    [InlineData("--episode", "3")]
     public void Frames_drawn_from_the_still_picture_match_the_same_frames_drawn_whole(params string[] scene)
     {
         if (!ProgramRunner.OnPath("xvfb-run"))
