@@ -45,7 +45,7 @@ internal static class AutoplayRunner
             frames++;
         }
         double gameSeconds = frames * Step;
-        string played = $"{pilot.levelsWon} levels won, {pilot.episodes} story episodes, {pilot.wrongTaps} wrong taps, {pilot.wrongPicks} wrong picks";
+        string played = $"{pilot.levelsWon} levels won, {pilot.episodes} story episodes, {pilot.wrongTaps} wrong taps, {pilot.wrongPicks} wrong picks, {pilot.drags} drags of the map";
         string took = $"{clock.Elapsed.TotalSeconds:F1} s ({frames} frames, {TimeSpan.FromSeconds(gameSeconds):h\\:mm\\:ss} of game time)";
         if (pilot.finished)
         {

@@ -20,8 +20,8 @@ public sealed class DemoPilot : Behaviour
     public PointerScript? script;
     public DemoHand? hand;
 
-    /// <summary>Levels won, episodes opened, wrong taps and picks made so far.</summary>
-    public int levelsWon, episodes, wrongTaps, wrongPicks;
+    /// <summary>Levels won, episodes opened, wrong taps and picks made, and drags of the map so far.</summary>
+    public int levelsWon, episodes, wrongTaps, wrongPicks, drags;
     /// <summary>The finale has been played and the game is back on the map.</summary>
     public bool finished;
     /// <summary>Why the demo cannot go on, once it has made no progress for a while.</summary>
@@ -88,7 +88,7 @@ public sealed class DemoPilot : Behaviour
             if (move.IsDrag) yield return Drag(move.DragBy);
             else yield return Tap(move.Target!, move.At ?? ScreenPoints.CentreOf(move.Target!), move.What);
         }
-        Debug.Log($"Autoplay: the finale is played: {levelsWon} levels, {episodes} episodes, {wrongTaps} wrong taps, {wrongPicks} wrong picks");
+        Debug.Log($"Autoplay: the finale is played: {levelsWon} levels, {episodes} episodes, {wrongTaps} wrong taps, {wrongPicks} wrong picks, {drags} drags of the map");
     }
 
     DemoMove NextMove() => scene switch
@@ -185,6 +185,7 @@ public sealed class DemoPilot : Behaviour
             if (hit is not null && hit.GetComponentInParent<Button>() is null) start = p;
         }
         var from = start ?? new Vector2(s.width * 0.5f, s.height * 0.5f);
+        drags++;
         yield return Glide(from);
         script?.Press(from);
         hand?.PointAt(from, true);

@@ -31,7 +31,7 @@ public static class LevelMoves
         {
             if (!item.activeInHierarchy || item.GetComponent<Button>() is not { interactable: true }) continue;
             var p = ScreenPoints.CentreOf(item);
-            if (ScreenPoints.OnScreen(p) && ScreenPoints.Reaches(p, item)) return new DemoMove(item, pace.BetweenItems, "item " + item.name);
+            if (ScreenPoints.OnScreen(p) && ScreenPoints.Reaches(p, item)) return new DemoMove(item, pace.BetweenItems, "an item to find");
         }
         return DemoMove.Watch(level.lstHint.Count == 0 ? "the level's end" : "the items (none reachable)");
     }

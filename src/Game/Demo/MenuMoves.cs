@@ -28,15 +28,20 @@ public static class MenuMoves
 
         int level = Math.Clamp(Prefs.GetInt(StoreKeys.HighestLevel), 1, StoryLevels.LevelCount);
         var button = GameObject.Find(StoreKeys.Lv(level), true);
-        if (button is null || !button.activeInHierarchy) return DemoMove.Watch($"the map (no button for level {level} yet)");
+        if (button is null || !button.activeInHierarchy) return DemoMove.Watch("the map (no button for the next level yet)");
         var p = ScreenPoints.CentreOf(button);
-        if (ScreenPoints.OnScreen(p, 40) && ScreenPoints.Reaches(p, button))
-            return new DemoMove(button, pace.BeforeLevelButton, $"level {level}'s button");
+        if (ScreenPoints.OnScreen(p, 40))
+        {
+            // Covered for a moment (the loading curtain, a closing dialog): wait for it to go.
+            return ScreenPoints.Reaches(p, button)
+                ? new DemoMove(button, pace.BeforeLevelButton, "the next level's button")
+                : DemoMove.Watch("the map (something covers the next level's button)");
+        }
         // Off screen: drag the map towards it, at most most of a screen at a time.
         var s = Engine.Hosting.GameHost.Current.Screen;
         float dx = Math.Clamp(s.width * 0.5f - p.X, -s.width * 0.7f, s.width * 0.7f);
         float dy = Math.Clamp(s.height * 0.5f - p.Y, -s.height * 0.7f, s.height * 0.7f);
-        return new DemoMove(null, pace.BeforeLevelButton, $"the map, towards level {level}", new Vector2(dx, dy));
+        return new DemoMove(null, pace.BeforeLevelButton, "the map, towards the next level", new Vector2(dx, dy));
     }
 
     /// <summary>An animated button's tap area: its child "Hit".</summary>

@@ -60,4 +60,27 @@ public class DemoPilotTests
         Assert.Equal(0, game.Gm.countItem);
         Assert.Equal(0, game.Board.countFail);
     }
+
+    [Fact]
+    public void A_next_level_scrolled_out_of_view_is_dragged_back_and_tapped()
+    {
+        var pointer = new PointerScript();
+        using var game = new LevelGame(pointer: pointer).WithPurse(500, 5);
+        Dev.DevProgress.Apply(game.Store, 15);
+        GM.isMoveMain = true;
+        game.StartMenu();
+        var pilot = DemoSetup.Start(game.Host, DemoPace.Fast);
+        game.Frames(1);
+        Assert.True(MapSteps.MapShown);
+        // The map scrolled two screens away from level 15's button.
+        var content = MapSteps.Menu.contentPanel!;
+        content.anchoredPosition += new System.Numerics.Vector2(-2600, 0);
+        game.Frames(2);
+
+        Assert.True(game.Driver.Until(() => game.ActiveScene == "GamePlay" || pilot.stuck is not null, 60), "level 15 was not started");
+
+        Assert.Null(pilot.stuck);
+        Assert.Equal(15, GM._level);
+        Assert.InRange(pilot.drags, 1, 8);
+    }
 }
