@@ -17,21 +17,24 @@ internal static class DesktopRunner
     {
         DataFolder? folder = null;
         FileLogSink? log = null;
+        // The demo starts fresh in a folder of its own, unless one is given: never on the player's save.
+        using var demoFolder = options.Autoplay && options.DataDir is null ? DemoFolder.Create() : null;
         try
         {
-            var wanted = DataDirectory.ResolveFromEnvironment(options.DataDir);
+            var wanted = demoFolder?.Path ?? DataDirectory.ResolveFromEnvironment(options.DataDir);
             folder = DataFolder.Open(wanted, DataDirectory.FallbackFolder, out var heldFolder);
             if (folder is null) return AlreadyRunning(heldFolder!, options);
             log = new FileLogSink(DataDirectory.LogPath(folder.Path), Console.Error);
             Debug.AddSink(log);
             Debug.Log($"{GameVersion.Banner} starting (process {Environment.ProcessId}); data folder '{folder.Path}'");
             foreach (var warning in folder.Warnings) Debug.LogWarning(warning);
+            if (options.Reset) Reset(folder.Path);
+            if (options.Autoplay && options.Fast) return AutoplayRunner.RunFast(options, folder.Path, Console.Out);
             if (!Program.RequireDisplay())
             {
                 Debug.Log("No display: not opening the window");
                 return 1;
             }
-            if (options.Reset) Reset(folder.Path);
             return RunWindow(options, folder.Path);
         }
         catch (StartupException e)
@@ -103,6 +106,12 @@ internal static class DesktopRunner
             DevAdShowcase.Install(kind);
             Debug.Log($"Developer advert: showing the {kind} as soon as it has loaded (fill rate 1 for this run)");
         }
+        if (options.Autoplay)
+        {
+            // The demo shows the game: no advert interrupts it, and no retry waits for a video.
+            settings = settings with { Ads = settings.Ads with { FillRate = 0 } };
+            Debug.Log("Autoplay: adverts off for this run (fill rate 0)");
+        }
         LocalServices.Register(host, settings, dataDir, programFolder);
     }
 
@@ -139,9 +148,11 @@ internal static class DesktopRunner
             GalleryScene.StartPage = options.GalleryPage;
             if (options.Gallery && scenes.IndexOf(GalleryScene.SceneName) < 0) scenes.Add(GalleryScene.SceneName, GalleryScene.Build);
             int start = options.Gallery ? scenes.IndexOf(GalleryScene.SceneName) : 0;
+            // The demo's taps come through a scripted pointer in place of the mouse.
+            var script = options.Autoplay ? new Engine.Input.PointerScript() : null;
             using var host = new GameHost(new HostOptions
             {
-                Platform = platform,
+                Platform = script is null ? platform : new ScriptedPointerPlatform(platform, script),
                 Scenes = scenes,
                 AssetsRoot = assetsRoot,
                 Store = new FileStore(DataDirectory.StorePath(dataDir)),
@@ -154,6 +165,7 @@ internal static class DesktopRunner
             SplashFrame.Present(platform.RaylibRenderer, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             double splashMs = ProcessClock.ElapsedMs;
             Debug.Log($"Splash on screen {splashMs:F0} ms after the process started");
+            if (script is not null) host.Services.Add(script);
             long registerStart = System.Diagnostics.Stopwatch.GetTimestamp();
             StartServices(host, options, dataDir);
             int gameStart = GameEntry.Register(host, options);

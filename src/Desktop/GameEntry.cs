@@ -16,5 +16,6 @@ internal static class GameEntry
     public static SceneRegistry CreateScenes() => Game.GameSetup.CreateScenes();
 
     /// <summary>Registers the game's templates; returns the scene index to start on.</summary>
-    public static int Register(GameHost host, LaunchOptions options) => Game.GameSetup.Register(host, new Game.GameOptions { StartLevel = options.Level, MapProgress = options.Map, EpisodeAfter = options.Episode, ReplayChapter = options.Replay, Scenario = options.Scenario });
+    public static int Register(GameHost host, LaunchOptions options) => Game.GameSetup.Register(host, new Game.GameOptions { StartLevel = options.Level, MapProgress = options.Map, EpisodeAfter = options.Episode, ReplayChapter = options.Replay, Scenario = options.Scenario,
+        Autoplay = !options.Autoplay ? null : options.Fast ? Game.Demo.DemoPace.Fast : Game.Demo.DemoPace.Watch });
 }

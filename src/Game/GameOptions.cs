@@ -17,4 +17,7 @@ public sealed record GameOptions
 
     /// <summary>Developer scenario run on the started level (for screenshots), or null.</summary>
     public string? Scenario { get; init; }
+
+    /// <summary>The demo: the game plays itself to the finale at this pace, through this pointer; null: a person plays.</summary>
+    public Demo.DemoPace? Autoplay { get; init; }
 }

@@ -118,6 +118,7 @@ public static class GameSetup
             dev.scenario = scenario;
             EngineObject.DontDestroyOnLoad(dev.gameObject);
         }
+        if (options.Autoplay is { } pace) Demo.DemoSetup.Start(host, pace);
         if (options.MapProgress is int progress)
         {
             Dev.DevProgress.Apply(host.Store, progress);

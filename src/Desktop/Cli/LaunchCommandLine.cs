@@ -92,18 +92,29 @@ public static class LaunchCommandLine
             HelpName = "KIND",
         };
         devShowAd.AcceptOnlyFromAmong(Desktop.Services.DevAdShowcase.Kinds);
+        var autoplay = new Option<bool>("--autoplay")
+        {
+            Description = "Demo: the game plays itself from a fresh start to the finale, at a watchable speed, in its own temporary data folder (unless --data-dir is given; never your save)",
+        };
+        var fast = new Option<bool>("--fast") { Description = "With --autoplay: no window, as fast as it runs; prints the time it took and what was played (exit 0 at the finale)" };
         var probe = new Option<bool>("--bare-window-probe") { Description = "Time a bare window's first frame", Hidden = true };
         var uncapped = new Option<bool>("--uncapped") { Description = "No frame-rate cap (measurements)", Hidden = true };
         var writeIcons = new Option<string?>("--write-icons") { Description = "Packaging: write the icon PNGs into DIR/<N>x<N>/apps/ and exit", HelpName = "DIR", Hidden = true };
 
         var root = new RootCommand("Hidden Chapters: a find-it puzzle game.")
         {
-            dataDir, reset, windowed, fullscreen, screenshot, frames, gallery, galleryPage, level, map, episode, replay, scenario, setting, devShowAd, probe, uncapped, writeIcons,
+            dataDir, reset, windowed, fullscreen, screenshot, frames, gallery, galleryPage, level, map, episode, replay, scenario, setting, devShowAd, autoplay, fast, probe, uncapped, writeIcons,
         };
         root.Validators.Add(r =>
         {
             if (r.GetResult(windowed) is { Implicit: false } && r.GetResult(fullscreen) is { Implicit: false } && r.GetValue(fullscreen))
                 r.AddError("--windowed and --fullscreen cannot be used together.");
+            if (r.GetValue(fast) && !r.GetValue(autoplay)) r.AddError("--fast goes with --autoplay.");
+            // The demo starts from the beginning: a developer start would skip what it is there to show.
+            if (r.GetValue(autoplay))
+                foreach (var start in new Option[] { level, map, episode, replay, gallery, scenario })
+                    if (r.GetResult(start) is { Implicit: false })
+                        r.AddError($"--autoplay plays from the start: it cannot be used with {start.Name}.");
         });
 
         var result = root.Parse(args);
@@ -144,6 +155,8 @@ public static class LaunchCommandLine
             Settings = (result.GetValue(setting) ?? []).Select(t => ParseSetting(t)!.Value).ToArray(),
             DevShowAd = result.GetValue(devShowAd),
             WriteIcons = result.GetValue(writeIcons),
+            Autoplay = result.GetValue(autoplay),
+            Fast = result.GetValue(fast),
         }, 0);
     }
 

@@ -54,6 +54,12 @@ public sealed record LaunchOptions
     /// <summary>Developer option: put this advert on screen once it has loaded ("video", "interstitial", "banner").</summary>
     public string? DevShowAd { get; init; }
 
+    /// <summary>The demo: the game plays itself from a fresh start to the finale.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>: no window, as fast as it runs; prints how long it took.</summary>
+    public bool Fast { get; init; }
+
     /// <summary>Packaging: write the icon images into this folder (the icon theme's layout) and exit.</summary>
     public string? WriteIcons { get; init; }
 

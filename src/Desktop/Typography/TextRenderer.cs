@@ -212,30 +212,8 @@ internal sealed class TextRenderer : IDisposable
     {
         var font = fonts.Get(key.Style, key.BasePixels, out float baseScale);
         EnsureGlyphs(font, key.Text);
-        int pixels = key.BasePixels;
-        for (int size = key.FontSize; size >= key.MinSize; size--)
-        {
-            pixels = Math.Max(1, (int)MathF.Round(size * layoutScale));
-            var metrics = new GlyphMetrics(font, baseScale * pixels / key.BasePixels);
-            TextWrap.Lines(key.Text, metrics, wPx, key.Wrap, lines);
-            float height = (lines.Count - 1) * MathF.Round(pixels * LineHeight * key.LineSpacing) + pixels * LineHeight;
-            if (height <= hPx + 0.5f && WidthFits(key.Text, wPx)) break;
-        }
-        return pixels;
-    }
-
-    bool WidthFits(string text, float wPx)
-    {
-        for (int i = 0; i < lines.Count; i++)
-        {
-            var l = lines[i];
-            if (l.Width > wPx + 0.5f) return false;
-            // A word split across lines means the size is still too big for it.
-            int end = l.Start + l.Length;
-            if (i + 1 < lines.Count && end < text.Length && lines[i + 1].Start == end && text[end] is not (' ' or '\n' or '\r'))
-                return false;
-        }
-        return true;
+        return TextFit.Pixels(key.Text, new GlyphMetrics(font, baseScale), key.BasePixels, key.FontSize, key.MinSize, layoutScale,
+            wPx, hPx, key.LineSpacing, key.Wrap, lines);
     }
 
     void EnsureGlyphs(IBakedFont font, string text)

@@ -44,6 +44,10 @@ public static class StoreKeys
     public const string Language = "Languge";
     public const string SelectLanguage = "SelectLanguge";
 
+    // Accessibility
+    /// <summary>1: the level's found, wrong-tap and low-time cues use blue and orange instead of green and red.</summary>
+    public const string ColourCues = "ColourCues";
+
     // Economy
     public const string Coin = "coin";
     public const string First = "First";

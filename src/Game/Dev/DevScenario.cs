@@ -11,7 +11,7 @@ namespace Game.Dev;
 /// </summary>
 public sealed class DevScenario : Behaviour
 {
-    public static readonly string[] Names = ["found2-hint", "lose", "win", "pause", "intro"];
+    public static readonly string[] Names = ["found2-hint", "lose", "win", "pause", "intro", "cues", "cues-safe"];
 
     /// <summary>Moments of the level map (with a map start): the book open, a gift box opening, the frontier level's cutscene, a dialog.</summary>
     public static readonly string[] MapNames = ["book", "gift", "cutscene", "settings", "info", "rate"];
@@ -65,6 +65,16 @@ public sealed class DevScenario : Behaviour
                 gm.Btn_Pause_Click();
                 break;
             case "intro":
+                break;
+            case "cues":
+            case "cues-safe":
+                // The level's cues at once: a found item, low time, then a wrong tap where the pointer is.
+                // "cues-safe" turns the colour cues setting on first (it stays in the save).
+                if (scenario == "cues-safe") Prefs.SetInt(StoreKeys.ColourCues, 1);
+                if (RealTime.instance is { } low) low.timer = 34f;
+                Tap(level.lstHint.Count > 0 ? level.lstHint[0] : null);
+                yield return new WaitForSeconds(1.4f);
+                level.ButtonFail();
                 break;
             default:
                 Debug.LogWarning($"Unknown scenario \"{scenario}\"; known: {string.Join(", ", Names)}");

@@ -102,6 +102,7 @@ public sealed class Level : Behaviour
             }
             if (FoundMarkerOf(entry) is { activeSelf: true })
             {
+                FoundBurst.instance?.Play(entry);
                 lstHint.RemoveAt(i);
                 i--;
             }
@@ -118,12 +119,15 @@ public sealed class Level : Behaviour
         if (GM.instance is { checkwin: true }) return;
         countFail++;
         TakeTapPosition();
-        if (iconFail is not null)
+        float penalty = countFail == 1 ? 15f : 30f;
+        // The level's marker shows the cross with the seconds lost; the board's own cross is the fallback.
+        if (WrongTapMarker.instance is { } marker) marker.Show(new Vector3(mousePos.X, mousePos.Y, 0), (int)penalty);
+        else if (iconFail is not null)
         {
             iconFail.transform.position = new Vector3(mousePos.X, mousePos.Y, 0);
             iconFail.gameObject.SetActive(true);
         }
-        if (RealTime.instance is { } rt) rt.timer -= countFail == 1 ? 15f : 30f;
+        if (RealTime.instance is { } rt) rt.timer -= penalty;
         StartCoroutine(inactive());
         SoundsManager.instance?.Sounds("FalsePick");
     }

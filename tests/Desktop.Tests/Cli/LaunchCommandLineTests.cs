@@ -42,6 +42,17 @@ public class LaunchCommandLineTests
         Assert.True(Parse("--bare-window-probe").Options!.BareWindowProbe);
     }
 
+    [Fact]
+    public void Autoplay_parses_alone_with_fast_and_with_a_data_folder()
+    {
+        var watch = Parse("--autoplay").Options!;
+        Assert.True(watch.Autoplay);
+        Assert.False(watch.Fast);
+        var fast = Parse("--autoplay", "--fast", "--data-dir", "/tmp/demo").Options!;
+        Assert.True(fast.Autoplay && fast.Fast);
+        Assert.Equal("/tmp/demo", fast.DataDir);
+    }
+
     [Theory]
     [InlineData("--windowed", "10x10")]
     [InlineData("--windowed", "wide")]
@@ -54,6 +65,11 @@ public class LaunchCommandLineTests
     [InlineData("--data-dir", "")]                 // used to mean the default folder, silently
     [InlineData("--data-dir", "   ")]
     [InlineData("--data-dir", "saves\0elsewhere")]
+    [InlineData("--fast")]                          // only with --autoplay
+    [InlineData("--autoplay", "--level", "5")]      // the demo plays from the start
+    [InlineData("--autoplay", "--map", "12")]
+    [InlineData("--autoplay", "--episode", "0")]
+    [InlineData("--autoplay", "--scenario", "win")]
     public void Wrong_command_lines_print_an_error_and_do_not_run(params string[] args)
     {
         var error = new StringWriter();
@@ -71,7 +87,7 @@ public class LaunchCommandLineTests
         Assert.False(r.ShouldRun);
         Assert.Equal(0, r.ExitCode);
         var text = output.ToString();
-        foreach (var flag in new[] { "--data-dir", "--reset", "--windowed", "--fullscreen", "--screenshot", "--frames", "--gallery", "--level" })
+        foreach (var flag in new[] { "--data-dir", "--reset", "--windowed", "--fullscreen", "--screenshot", "--frames", "--gallery", "--level", "--autoplay", "--fast" })
             Assert.Contains(flag, text);
         Assert.DoesNotContain("--bare-window-probe", text);
     }

@@ -22,14 +22,15 @@ public sealed class LevelGame : IDisposable
     Vector2? freePoint;
     Level? freePointBoard;
 
-    public LevelGame(int width = 1280, int height = 720, MemoryStore? store = null)
+    /// <param name="pointer">When given, the pointer comes from this script (the demo player's), not from the driver's taps.</param>
+    public LevelGame(int width = 1280, int height = 720, MemoryStore? store = null, Engine.Input.PointerScript? pointer = null)
     {
         ResetStatics();
         Platform = new HeadlessPlatform(width, height) { Rasterizer = Rasterizer };
         Store = store ?? new MemoryStore();
         Host = new GameHost(new HostOptions
         {
-            Platform = Platform,
+            Platform = pointer is null ? Platform : new ScriptedPointerPlatform(Platform, pointer),
             Scenes = GameSetup.CreateScenes(),
             Store = Store,
             AssetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets"),
@@ -40,6 +41,7 @@ public sealed class LevelGame : IDisposable
         // Videos, interstitials and the banner come from the scriptable network.
         Ads.Clock = () => Host.Time.realtime;
         Host.Services.Add<Engine.Services.IAdService>(Ads);
+        if (pointer is not null) Host.Services.Add(pointer);
         GameSetup.Register(Host, new GameOptions());
         Host.Scenes.Loaded += scene => loads.Add(scene.name);
     }
@@ -228,6 +230,7 @@ public sealed class LevelGame : IDisposable
         Game.Story.Controller.isWin = false;
         Game.Story.Controller.isLose = false;
         Game.Story.Controller.isClickItems = false;
+        Game.Demo.DemoPilot.instance = null;
     }
 
     public void Dispose() => Host.Dispose();

@@ -35,6 +35,7 @@ public static class GamePlayScene
         holder.Picture("Backing", "ui/black", UiAnchor.Stretch, color: new Color(0.08f, 0.06f, 0.1f, 1));
         gm.CanvasHD = holder;
 
+        CuesBuilder.Build(canvas);
         HudBuilder.Build(canvas, gm, art, level);
         ItemBarBuilder.Build(canvas, gm);
         var total = TreasuresBuilder.BuildTray(canvas, art, chapter);

@@ -52,8 +52,20 @@ public static class HudBuilder
         bar.lstCrossbar.Add(sprites.Get("ui/timer_fill_low"));
         fill.gameObject.AddComponent<TimerBar>();
         gm.crossBar = bar;
+        // Low time shows as a pattern too, not only as a colour; the notches mark every 12 s.
+        var stripes = frame.gameObject.Picture("Stripes", "ui/timer_stripes", UiAnchor.Stretch);
+        stripes.gameObject.Inset(5, 5, 5, 5);
+        stripes.type = ImageType.Filled;
+        stripes.fillMethod = FillMethod.Horizontal;
+        frame.gameObject.Picture("Segments", "ui/timer_segments", UiAnchor.Stretch).gameObject.Inset(5, 5, 5, 5);
 
-        timer.Picture("Clock", "ui/icon_clock", UiAnchor.Center, -178, -6, 62, 62);
+        var clock = timer.Picture("Clock", "ui/icon_clock", UiAnchor.Center, -178, -6, 62, 62);
+        var cue = timer.AddComponent<TimerCue>();
+        cue.bar = bar;
+        cue.fill = fill;
+        cue.stripes = stripes;
+        cue.clock = clock.transform;
+        cue.frame = frame.transform;
         // A plate under the digits, so the countdown reads on any backdrop.
         timer.Picture("Plate", "ui/hud_plate", UiAnchor.Center, 28, 20, 118, 38);
         var text = timer.Label("RealTime", "02:00", 30, UiAnchor.Center, 28, 20, 200, 40, new Color(248 / 255f, 223 / 255f, 179 / 255f, 1), outline: Ui.Ink);

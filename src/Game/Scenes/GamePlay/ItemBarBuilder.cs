@@ -44,6 +44,7 @@ public static class ItemBarBuilder
         group.Rect().pivot = new Vector2(0, 0.5f);
         group.Rect().anchoredPosition = new Vector2(FiveItemsX, 4);
         var pictures = group.AddComponent<ItemBarPictures>();
+        var foundCards = group.AddComponent<FoundCards>();
         gm.groupItems = group;
         for (int i = 0; i < MaxSlots; i++)
         {
@@ -61,6 +62,13 @@ public static class ItemBarBuilder
             var name = slot.gameObject.Label("Name", "", 17, UiAnchor.Bottom, 0, 33, SlotSize - 30, 32, Ui.Ink, bold: true);
             name.lineSpacing = 0.9f;
             pictures.labels.Add(name);
+            // A found card gets a tick on its top-left corner (the star takes the other) and dims.
+            var tick = slot.gameObject.Picture("Tick", "ui/check_badge", UiAnchor.Center, -40, 38, 46, 46);
+            tick.gameObject.SetActive(false);
+            foundCards.cards.Add(slot);
+            foundCards.ticks.Add(tick);
+            foundCards.pictures.Add(picture);
+            foundCards.names.Add(name);
             gm.lstItem.Add(slot.gameObject.AddComponent<ItemsSlot>());
             slot.gameObject.SetActive(false);
         }
