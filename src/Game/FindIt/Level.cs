@@ -123,7 +123,8 @@ public sealed class Level : Behaviour
             iconFail.transform.position = new Vector3(mousePos.X, mousePos.Y, 0);
             iconFail.gameObject.SetActive(true);
         }
-        if (RealTime.instance is { } rt) rt.timer -= countFail == 1 ? 15f : 30f;
+        // Relaxed mode shows the miss and charges nothing.
+        if (!RelaxedMode.On && RealTime.instance is { } rt) rt.timer -= countFail == 1 ? 15f : 30f;
         StartCoroutine(inactive());
         SoundsManager.instance?.Sounds("FalsePick");
     }

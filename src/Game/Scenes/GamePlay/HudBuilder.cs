@@ -63,6 +63,16 @@ public static class HudBuilder
         var realTime = text.gameObject.AddComponent<RealTime>();
         realTime.timerText = text;
         gm.realTime = realTime;
+        gm.playedTime = timer.AddComponent<PlayedTime>();
+
+        // Relaxed mode: no clock at all, a leaf and its name where the countdown would be.
+        var relaxed = timer.Node("Relaxed", UiAnchor.Center, 10, 0, 340, 62);
+        relaxed.Picture("Plate", "ui/hud_plate", UiAnchor.Stretch);
+        relaxed.Picture("Leaf", "ui/icon_leaf", UiAnchor.Left, 34, 2, 52, 52);
+        relaxed.Label("Text", "Relaxed mode", 28, UiAnchor.Stretch, 0, 0, 0, 0, Ui.Cream, outline: Ui.Ink, key: 340).gameObject.Inset(62, 4, 14, 4);
+        var view = timer.AddComponent<RelaxedView>();
+        view.shownWhenRelaxed.Add(relaxed);
+        view.shownWhenTimed.AddRange([frame.gameObject, timer.transform.Find("Clock")!.gameObject, timer.transform.Find("Plate")!.gameObject, text.gameObject]);
     }
 
     static void BuildHint(GameObject hud, GM gm)
