@@ -126,4 +126,25 @@ public class RelaxedModeTests
 
         Assert.Equal(relaxed, GameObject.Find("RelaxedBadge", true)!.activeInHierarchy);
     }
+
+    [Theory]
+    // Relaxed, no heart: a level left at the last quit comes back; an episode waits for a heart.
+    [InlineData("FindIt_Playing", "GamePlay")]
+    [InlineData("Anim_Playing", "MainMenu")]
+    public void With_no_heart_the_title_resumes_only_a_relaxed_level(string record, string sceneAfter)
+    {
+        using var game = new LevelGame().WithPurse(300, 0);
+        game.Store.SetInt("RelaxedMode", 1);
+        game.Store.SetInt("ShowIntro", 0);
+        game.Store.SetInt(record, 17);
+        game.Store.SetInt("Current_Level", 17);
+        game.StartMenu();
+
+        game.Press(LevelGame.HitAreaOf(MapSteps.Menu.btnSkipIntro!));
+        game.Step(1);
+
+        Assert.Equal(sceneAfter, game.ActiveScene);
+        Assert.Equal(sceneAfter == "MainMenu", game.Store.HasKey(record));
+        Assert.Equal(0, game.Hearts);
+    }
 }
