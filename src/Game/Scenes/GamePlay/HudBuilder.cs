@@ -53,9 +53,9 @@ public static class HudBuilder
         fill.gameObject.AddComponent<TimerBar>();
         gm.crossBar = bar;
 
-        timer.Picture("Clock", "ui/icon_clock", UiAnchor.Center, -178, -6, 62, 62);
+        var clock = timer.Picture("Clock", "ui/icon_clock", UiAnchor.Center, -178, -6, 62, 62);
         // A plate under the digits, so the countdown reads on any backdrop.
-        timer.Picture("Plate", "ui/hud_plate", UiAnchor.Center, 28, 20, 118, 38);
+        var plate = timer.Picture("Plate", "ui/hud_plate", UiAnchor.Center, 28, 20, 118, 38);
         var text = timer.Label("RealTime", "02:00", 30, UiAnchor.Center, 28, 20, 200, 40, new Color(248 / 255f, 223 / 255f, 179 / 255f, 1), outline: Ui.Ink);
         var outline = text.GetComponent<Outline>()!;
         outline.effectColor = new Color(0.35f, 0.05f, 0, 0.9f);
@@ -72,7 +72,7 @@ public static class HudBuilder
         relaxed.Label("Text", "Relaxed mode", 28, UiAnchor.Stretch, 0, 0, 0, 0, Ui.Cream, outline: Ui.Ink, key: 340).gameObject.Inset(62, 4, 14, 4);
         var view = timer.AddComponent<RelaxedView>();
         view.shownWhenRelaxed.Add(relaxed);
-        view.shownWhenTimed.AddRange([frame.gameObject, timer.transform.Find("Clock")!.gameObject, timer.transform.Find("Plate")!.gameObject, text.gameObject]);
+        view.shownWhenTimed.AddRange([frame.gameObject, clock.gameObject, plate.gameObject, text.gameObject]);
     }
 
     static void BuildHint(GameObject hud, GM gm)
