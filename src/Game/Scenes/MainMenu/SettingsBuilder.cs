@@ -37,7 +37,12 @@ public static class SettingsBuilder
         Volume(sound, "MusicVolume", "Music volume", 701, MusicVolumeY, SoundLevels.Music,
             v => SoundLevels.MusicChannel.Volume = v, v => SoundLevels.Music = v);
         Volume(sound, "EffectsVolume", "Effects volume", 702, EffectsVolumeY, SoundLevels.Effects,
-            v => SoundLevels.EffectsChannel.Volume = v, v => SoundLevels.Effects = v);
+            v => SoundLevels.EffectsChannel.Volume = v, v =>
+            {
+                SoundLevels.Effects = v;
+                // A click at the new volume, so the player hears what was chosen.
+                SoundsManager.instance?.Sounds("Button");
+            });
 
         var options = content.Node("Options", UiAnchor.Center, ColumnX, 0, ColumnW + 40, H);
         Option(options, "RelaxedMode", StoreKeys.RelaxedMode, "Relaxed mode", 700, "No clock, no penalties, no hearts spent", 703, RelaxedY);
