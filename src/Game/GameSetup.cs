@@ -106,6 +106,7 @@ public static class GameSetup
             host.Templates.Register("Map_" + row.Level, () => BoardTemplate.Build(BoardPlanner.Plan(row, Art)));
         }
         host.TargetFrameRate = 60;
+        EngineObject.DontDestroyOnLoad(new GameObject("FullScreenKeeper").AddComponent<FullScreenKeeper>().gameObject);
         if (options.Scenario is { } story && Array.IndexOf(Dev.DevStoryScenario.Names, story) >= 0)
         {
             var dev = new GameObject("DevStoryScenario").AddComponent<Dev.DevStoryScenario>();

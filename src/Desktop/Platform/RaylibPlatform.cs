@@ -13,7 +13,8 @@ namespace Desktop.Platform;
 
 /// <summary>
 /// The real window: raylib for the window, input and drawing, miniaudio (through raylib) for sound.
-/// Esc belongs to the game, so it does not close the window; F11 toggles full screen here.
+/// Esc belongs to the game, so it does not close the window; F11 toggles full screen here, and so
+/// does the game's own request (its settings switch) through the screen state.
 /// </summary>
 internal sealed class RaylibPlatform : IPlatform
 {
@@ -98,6 +99,9 @@ internal sealed class RaylibPlatform : IPlatform
         for (int k = Raylib.GetKeyPressed(); k != 0 && queuedCount < queued.Length; k = Raylib.GetKeyPressed())
             queued[queuedCount++] = k;
         if (WasQueued((int)KeyboardKey.F11)) ToggleFullscreen();
+        if (screen.fullScreenRequest is { } wanted && wanted != IsFullscreen) ToggleFullscreen();
+        screen.fullScreenRequest = null;
+        screen.fullScreen = IsFullscreen;
 
         KeepMinimumSize();
         screen.width = Math.Max(1, Raylib.GetScreenWidth());
@@ -169,6 +173,8 @@ internal sealed class RaylibPlatform : IPlatform
         Raylib.SetTargetFPS(target);
         if (renderer is not null) renderer.IdleFrameSeconds = target > 0 ? 1.0 / target : 0;
     }
+
+    static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     static void ToggleFullscreen()
     {

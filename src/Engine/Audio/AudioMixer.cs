@@ -23,6 +23,7 @@ public sealed class AudioMixer
     // Stopped and paused voices still fading out: copies that carry on from where the voice was.
     readonly List<AudioVoice> tails = new();
     readonly Limiter limiter = new();
+    readonly Dictionary<string, AudioGroup> groups = new(StringComparer.Ordinal);
     long lastRender = Stopwatch.GetTimestamp();
     volatile bool paused;
     volatile float masterVolume = 1f;
@@ -41,6 +42,19 @@ public sealed class AudioMixer
         get => masterVolume;
         set => masterVolume = value;
     }
+
+    /// <summary>The group of that name, made the first time it is asked for (volume 1).</summary>
+    public AudioGroup Group(string name)
+    {
+        lock (Gate)
+        {
+            if (!groups.TryGetValue(name, out var g)) groups[name] = g = new AudioGroup(name);
+            return g;
+        }
+    }
+
+    /// <summary>The volume a voice is heard at before its ramp: its own, its group's and the master volume.</summary>
+    public float TargetVolume(AudioVoice v) => v.Mute || !v.Clip.IsReady ? 0f : v.Volume * (v.Group?.Volume ?? 1f) * masterVolume;
 
     public int VoiceCount
     {
@@ -136,7 +150,6 @@ public sealed class AudioMixer
             stereo.Clear();
             int frames = stereo.Length / 2;
             bool globalPause = paused;
-            float master = masterVolume;
             for (int i = voices.Count - 1; i >= 0; i--)
             {
                 var v = voices[i];
@@ -150,7 +163,7 @@ public sealed class AudioMixer
                 }
                 // A clip still being made plays as silence, keeping its clock, and fades in once it is there.
                 bool ready = v.Clip.IsReady;
-                float target = v.Mute || !ready ? 0f : v.Volume * master;
+                float target = TargetVolume(v);
                 if (!ready) v.fresh = true;
                 else if (target != v.rampTarget || v.fresh)
                 {

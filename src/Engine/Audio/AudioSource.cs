@@ -15,6 +15,7 @@ public sealed class AudioSource : Behaviour
     float vol = 1f;
     float fade = AudioVoice.DefaultFade;
     bool muted;
+    AudioGroup? group;
     double startAt;
     AudioVoice? voice;
 
@@ -49,6 +50,17 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>The mixer group this source plays through (its volume scales the source's); none by default.</summary>
+    public AudioGroup? outputAudioMixerGroup
+    {
+        get => group;
+        set
+        {
+            group = value;
+            if (voice is not null) voice.Group = value;
+        }
+    }
+
     public bool isPlaying => voice is { Finished: false, Paused: false };
 
     /// <summary>Playback position in seconds.</summary>
@@ -76,6 +88,7 @@ public sealed class AudioSource : Behaviour
         voice = mixer.Play(clip, vol, loop, startAt);
         voice.Mute = muted;
         voice.Fade = fade;
+        voice.Group = group;
         startAt = 0;
     }
 
@@ -84,6 +97,7 @@ public sealed class AudioSource : Behaviour
         var v = GameHost.Current.Mixer.Play(oneShot, vol * volumeScale, false, 0);
         v.Mute = muted;
         v.Fade = fade;
+        v.Group = group;
     }
 
     public void Stop()

@@ -54,6 +54,9 @@ public sealed class AudioVoice
         set => fade = Math.Clamp(value, 0f, 10f);
     }
 
+    /// <summary>The mixer group whose volume scales this voice's, if any.</summary>
+    public volatile AudioGroup? Group;
+
     public volatile bool Loop;
     public volatile bool Mute;
     public volatile bool Paused;

@@ -7,5 +7,11 @@ public sealed class ScreenState
     public int height = 720;
     public float dpi = 96f;
 
+    /// <summary>Whether the window fills the screen, as the platform last reported it.</summary>
+    public bool fullScreen;
+
+    /// <summary>A change of full screen the game asked for, which the platform carries out at its next poll.</summary>
+    public bool? fullScreenRequest;
+
     public float aspect => height > 0 ? (float)width / height : 16f / 9f;
 }

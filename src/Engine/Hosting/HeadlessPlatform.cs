@@ -27,6 +27,9 @@ public sealed class HeadlessPlatform : IPlatform
     public int Width { get; set; }
     public int Height { get; set; }
     public float Dpi { get; set; }
+
+    /// <summary>Whether the (imaginary) window fills the screen; the game's requests switch it.</summary>
+    public bool FullScreen { get; set; }
     public SystemLanguage SystemLanguage { get; set; } = SystemLanguage.English;
     public IRenderer? Renderer { get; set; }
     public IAudioBackend? Audio => null;
@@ -54,6 +57,9 @@ public sealed class HeadlessPlatform : IPlatform
         screen.width = Width;
         screen.height = Height;
         screen.dpi = Dpi;
+        if (screen.fullScreenRequest is { } wanted) FullScreen = wanted;
+        screen.fullScreenRequest = null;
+        screen.fullScreen = FullScreen;
         input.BeginFrame();
         // One pointer step per frame, so press and release land in different frames as on a real device.
         if (pointerSteps.Count > 0)

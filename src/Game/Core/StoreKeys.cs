@@ -43,6 +43,14 @@ public static class StoreKeys
     public const string SoundsMute = "b_soundsMute";
     public const string Language = "Languge";
     public const string SelectLanguage = "SelectLanguge";
+    /// <summary>Float 0..1, absent = 1; the music switch still mutes.</summary>
+    public const string MusicVolume = "MusicVolume";
+    /// <summary>Float 0..1, absent = 1; the sound switch still mutes.</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
+    // Play settings (int 0/1, absent = 0)
+    public const string RelaxedMode = "RelaxedMode";
+    public const string FullScreen = "FullScreen";
 
     // Accessibility
     /// <summary>1: the level's found, wrong-tap and low-time cues use blue and orange instead of green and red.</summary>
@@ -87,4 +95,7 @@ public static class StoreKeys
     public static string Run1Time(int chapter, int step) => "Run1Time" + N(chapter) + N(step);
 
     public static string Chap(int chapter) => "Chap" + N(chapter);
+
+    /// <summary>The best stars (1..3) level n was won with.</summary>
+    public static string Stars(int level) => "Stars_" + N(level);
 }

@@ -11,7 +11,7 @@ namespace Game.Dev;
 /// </summary>
 public sealed class DevScenario : Behaviour
 {
-    public static readonly string[] Names = ["found2-hint", "lose", "win", "pause", "intro", "cues", "cues-safe"];
+    public static readonly string[] Names = ["found2-hint", "lose", "win", "win2", "pause", "intro", "cues", "cues-safe"];
 
     /// <summary>Moments of the level map (with a map start): the book open, a gift box opening, the frontier level's cutscene, a dialog.</summary>
     public static readonly string[] MapNames = ["book", "gift", "cutscene", "settings", "info", "rate"];
@@ -55,6 +55,13 @@ public sealed class DevScenario : Behaviour
                 if (RealTime.instance is { } rt) rt.timer = 0.05f;
                 break;
             case "win":
+            case "win2":
+                // Three wrong taps first: a win of two stars.
+                for (int i = 0; scenario == "win2" && i < 3; i++)
+                {
+                    level.ButtonFail();
+                    yield return new WaitForSeconds(0.6f);
+                }
                 foreach (var item in level.lstHint.ToArray())
                 {
                     Tap(item);

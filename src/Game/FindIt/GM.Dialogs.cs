@@ -401,7 +401,7 @@ public sealed partial class GM
 
     bool quitting;
 
-    /// <summary>Leaves the level for the menu; always costs a heart when there is one.</summary>
+    /// <summary>Leaves the level for the menu; costs a heart when there is one, except in relaxed mode.</summary>
     public void Quit()
     {
         // The scene is on its way out; a second tap on a way out must not cost a second heart.
@@ -411,7 +411,7 @@ public sealed partial class GM
         StartCoroutine(Wait_Load_MainMenu(0.5f));
         Bridge.instance?.DontBanner();
         int hearts = Prefs.GetInt(StoreKeys.Heart);
-        if (hearts > 0) Prefs.SetInt(StoreKeys.Heart, hearts - 1);
+        if (hearts > 0 && !RelaxedMode.On) Prefs.SetInt(StoreKeys.Heart, hearts - 1);
     }
 
     // ---------- helpers ----------

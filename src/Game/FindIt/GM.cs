@@ -81,6 +81,11 @@ public sealed partial class GM : Behaviour
     /// <summary>The board built for this level, when its template exists.</summary>
     public GameObject? board;
 
+    public PlayedTime? playedTime;
+    public WinRewards? winRewards;
+    /// <summary>The stars and coins of this attempt's win.</summary>
+    public WinResult lastWin;
+
     protected override void Awake() => GenerateMap();
 
     /// <summary>Builds the board "Map_" + level under CanvasHD and reports the level start.</summary>
@@ -230,6 +235,9 @@ public sealed partial class GM : Behaviour
 
     void Win()
     {
+        // Settled before the progress save below, which would make a first win look like a replay.
+        lastWin = LevelStars.Settle(_level, StarRules.Earned(RelaxedMode.On, realTime?.timer ?? 0, playedTime?.seconds ?? 0,
+            Level.instance?.countFail ?? 0, realTime is { timesAdded: > 0 }));
         StartCoroutine(Wait_Win());
         SetLevelMusicVolume(0);
         countHint = 0;
@@ -253,6 +261,7 @@ public sealed partial class GM : Behaviour
         yield return new WaitForSeconds(1f);
         if (Panel_Win is null) yield break;
         Panel_Win.SetActive(true);
+        winRewards?.Play(lastWin);
         Sound("Dialog");
         UI_Win?.SetSkeletonAnimation_DontLoop("in");
         Sound("Win");

@@ -119,7 +119,8 @@ public sealed class Level : Behaviour
         if (GM.instance is { checkwin: true }) return;
         countFail++;
         TakeTapPosition();
-        float penalty = countFail == 1 ? 15f : 30f;
+        // Relaxed mode shows the miss and charges nothing.
+        float penalty = RelaxedMode.On ? 0f : countFail == 1 ? 15f : 30f;
         // The level's marker shows the cross with the seconds lost; the board's own cross is the fallback.
         if (WrongTapMarker.instance is { } marker) marker.Show(new Vector3(mousePos.X, mousePos.Y, 0), (int)penalty);
         else if (iconFail is not null)
@@ -127,7 +128,7 @@ public sealed class Level : Behaviour
             iconFail.transform.position = new Vector3(mousePos.X, mousePos.Y, 0);
             iconFail.gameObject.SetActive(true);
         }
-        if (RealTime.instance is { } rt) rt.timer -= penalty;
+        if (penalty > 0 && RealTime.instance is { } rt) rt.timer -= penalty;
         StartCoroutine(inactive());
         SoundsManager.instance?.Sounds("FalsePick");
     }

@@ -23,6 +23,8 @@ public sealed class RealTime : Behaviour
     public bool isAlert;
     public float startTime;
     public GameObject? warning;
+    /// <summary>Times 60 s were added (a continue or the video offer): a win on bought time.</summary>
+    public int timesAdded;
 
     // The label changes once a second: format only when the shown second changes.
     int shownMinutes = -1, shownSeconds = -1;
@@ -114,6 +116,7 @@ public sealed class RealTime : Behaviour
     public void AddTimer()
     {
         timer += 60;
+        timesAdded++;
         // Shown at once: a continue after a loss would otherwise keep "00:00" up, now in the normal colour.
         ShowTimer();
         if (timerText is not null) timerText.color = NormalColor;

@@ -13,7 +13,7 @@ namespace Game.Menu;
 /// (locked, unlocking, open, completed), takes the avatar icon when it is the frontier level and
 /// scrolls the map to it; a tap launches the level, its pending story episode, or first the
 /// chapter-opening cutscene. Children: 0 the open group (its child 0 the cover, its child 2 the
-/// widget), 2 the lock, 3 the completed look, 4 the completion marks.
+/// widget), 2 the lock, 3 the completed look, 4 the completion marks (the level's best stars lit).
 /// </summary>
 public sealed class ClickLevels : Behaviour
 {
@@ -83,8 +83,7 @@ public sealed class ClickLevels : Behaviour
             if (h == l + 1 && l >= 8) GameMenu.instance?.SnapTo((RectTransform)transform);
             if (l <= StoryLevels.LevelCount && Prefs.HasKey(StoreKeys.Lv(l + 1))) ChangeStatus_Level();
             if (Child(0) is { activeInHierarchy: true }) Widget?.SetSkeletonAnimation("idle_unlock");
-            if (l <= h - 1 && Child(4) is { } marks)
-                for (int i = 0; i < marks.transform.childCount; i++) marks.transform.GetChild(i).gameObject.SetActive(true);
+            if (l <= h - 1 && Child(4)?.GetComponent<StarMarks>() is { } marks) marks.Show(LevelStars.Best(l));
             if (!Prefs.HasKey(StoreKeys.AnimUnlock(l)))
             {
                 Prefs.SetInt(StoreKeys.AnimUnlock(l), 0);
@@ -171,11 +170,16 @@ public sealed class ClickLevels : Behaviour
         if (GetComponent<Button>() is { } b) b.interactable = on;
     }
 
-    /// <summary>The tap: a heart is needed; then the cutscene, the pending episode or the level.</summary>
+    /// <summary>A tap may start this level now: with a heart, or without one for a find-it level in relaxed mode.</summary>
+    public bool CanStart => Prefs.GetInt(StoreKeys.Heart) >= 1 || (!RelaxedMode.NeedsHeart && !EpisodePending);
+
+    bool EpisodePending => StoryLevels.EpisodeAfter(_level) is not null && Prefs.HasKey(StoreKeys.ReloadAnim(_level));
+
+    /// <summary>The tap: a heart is needed (see <see cref="CanStart"/>); then the cutscene, the pending episode or the level.</summary>
     public void SetLoadLevel()
     {
         int l = _level;
-        if (Prefs.GetInt(StoreKeys.Heart) < 1)
+        if (!CanStart)
         {
             Energy.instance?.hienthi_panel();
             return;

@@ -171,10 +171,10 @@ public sealed class LevelManager : Behaviour
         s.lstMusics[track].volume = volume;
     }
 
-    /// <summary>A level button's tap also covers the map with the loading overlay (not without a heart).</summary>
+    /// <summary>A level button's tap also covers the map with the loading overlay (not without a heart, unless in relaxed mode).</summary>
     public void Puzzle_Scene()
     {
-        if (Prefs.GetInt(StoreKeys.Heart) <= 0)
+        if (RelaxedMode.NeedsHeart && Prefs.GetInt(StoreKeys.Heart) <= 0)
         {
             Energy.instance?.hienthi_panel();
             return;

@@ -44,7 +44,7 @@ public sealed class Intro : Behaviour
     /// <summary>
     /// To the map; on the first launch into the opening episode. With a heart, an interrupted
     /// level or episode is resumed: one of them, the level first, keeping the other's record for
-    /// the next launch rather than dropping it.
+    /// the next launch rather than dropping it. In relaxed mode a level resumes without a heart.
     /// </summary>
     public void Skip()
     {
@@ -59,15 +59,16 @@ public sealed class Intro : Behaviour
             SceneManager.LoadScene("Animation");
             return;
         }
-        if (Prefs.GetInt(StoreKeys.Heart) < 1) return;
-        if (Prefs.HasKey(StoreKeys.FindItPlaying))
+        bool heart = Prefs.GetInt(StoreKeys.Heart) >= 1;
+        // A relaxed level needs no heart to play; an episode always does.
+        if (Prefs.HasKey(StoreKeys.FindItPlaying) && (heart || !FindIt.RelaxedMode.NeedsHeart))
         {
             GM._level = Prefs.GetInt(StoreKeys.FindItPlaying);
             Prefs.DeleteKey(StoreKeys.FindItPlaying);
             SceneManager.LoadScene("GamePlay");
             return;
         }
-        if (!Prefs.HasKey(StoreKeys.AnimPlaying)) return;
+        if (!heart || !Prefs.HasKey(StoreKeys.AnimPlaying)) return;
         Prefs.DeleteKey(StoreKeys.AnimPlaying);
         SceneManager.LoadScene("Animation");
         if (Prefs.GetInt(StoreKeys.FullAnim) == 1)

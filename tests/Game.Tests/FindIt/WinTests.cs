@@ -100,11 +100,13 @@ public class WinTests
     {
         using var game = new LevelGame().WithPurse(coins: 200, hearts: 3).StartLevel(12).UntilPlaying();
         game.WinLevel();
+        // The win's own stars have paid by now; the video must add nothing to that.
+        int afterWin = game.Coins;
 
         game.Press(game.Gm.btn_Watch_Video_Win!);
         game.Step(2);
 
-        Assert.Equal(200, game.Coins);
+        Assert.Equal(afterWin, game.Coins);
         Assert.True(game.Gm.btn_Watch_Video_Win!.gameObject.activeSelf);
         Assert.False(game.Gm.UI_Win!.transform.GetChild(1).gameObject.activeSelf);
     }

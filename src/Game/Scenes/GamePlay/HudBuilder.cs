@@ -67,7 +67,7 @@ public static class HudBuilder
         cue.clock = clock.transform;
         cue.frame = frame.transform;
         // A plate under the digits, so the countdown reads on any backdrop.
-        timer.Picture("Plate", "ui/hud_plate", UiAnchor.Center, 28, 20, 118, 38);
+        var plate = timer.Picture("Plate", "ui/hud_plate", UiAnchor.Center, 28, 20, 118, 38);
         var text = timer.Label("RealTime", "02:00", 30, UiAnchor.Center, 28, 20, 200, 40, new Color(248 / 255f, 223 / 255f, 179 / 255f, 1), outline: Ui.Ink);
         var outline = text.GetComponent<Outline>()!;
         outline.effectColor = new Color(0.35f, 0.05f, 0, 0.9f);
@@ -75,6 +75,16 @@ public static class HudBuilder
         var realTime = text.gameObject.AddComponent<RealTime>();
         realTime.timerText = text;
         gm.realTime = realTime;
+        gm.playedTime = timer.AddComponent<PlayedTime>();
+
+        // Relaxed mode: no clock at all, a leaf and its name where the countdown would be.
+        var relaxed = timer.Node("Relaxed", UiAnchor.Center, 10, 0, 340, 62);
+        relaxed.Picture("Plate", "ui/hud_plate", UiAnchor.Stretch);
+        relaxed.Picture("Leaf", "ui/icon_leaf", UiAnchor.Left, 34, 2, 52, 52);
+        relaxed.Label("Text", "Relaxed mode", 28, UiAnchor.Stretch, 0, 0, 0, 0, Ui.Cream, outline: Ui.Ink, key: 340).gameObject.Inset(62, 4, 14, 4);
+        var view = timer.AddComponent<RelaxedView>();
+        view.shownWhenRelaxed.Add(relaxed);
+        view.shownWhenTimed.AddRange([frame.gameObject, clock.gameObject, plate.gameObject, text.gameObject]);
     }
 
     static void BuildHint(GameObject hud, GM gm)

@@ -18,7 +18,11 @@ public static class QuitDialogBuilder
         var blocker = content.Blocker("Catcher", 0f);
         blocker.gameObject.Rect().Stretch(-2000, -2000, -2000, -2000);
         content.Label("Title", "Leave the level?", 34, UiAnchor.Top, 0, 2, 440, 64, Kit.Ui.Cream, outline: Kit.Ui.Ink, key: 120);
-        content.Label("Message", "You will lose one heart.", 26, UiAnchor.Center, 0, 40, 460, 60, Kit.Ui.Ink, bold: false, key: 121);
+        var message = content.Label("Message", "You will lose one heart.", 26, UiAnchor.Center, 0, 40, 460, 60, Kit.Ui.Ink, bold: false, key: 121);
+        var relaxed = content.Label("RelaxedMessage", "Relaxed mode: no heart is lost.", 26, UiAnchor.Center, 0, 40, 460, 60, Kit.Ui.Ink, bold: false, key: 341);
+        var view = content.AddComponent<RelaxedView>();
+        view.shownWhenTimed.Add(message.gameObject);
+        view.shownWhenRelaxed.Add(relaxed.gameObject);
         manager.Obj_Quit = content.TextButton("Obj_Quit", "red", "Leave", manager.Btn_Quit, UiAnchor.Center, -120, -80, 210, 84, key: 122);
         manager.Obj_Cancel = content.TextButton("Obj_Cancel", "green", "Stay", manager.Btn_Cancel, UiAnchor.Center, 120, -80, 210, 84, key: 123);
         // No close button of its own: it opens over the pause dialog, whose close button would sit

@@ -1,4 +1,5 @@
 using Game.Content.Widgets;
+using Game.Core;
 using Game.FindIt;
 using Game.Scenes.Kit;
 
@@ -21,9 +22,13 @@ public static class WinDialogBuilder
         gm.UI_Win = dialog;
 
         var stars = content.Node("Stars", UiAnchor.Center, 0, 128, 330, 110);
-        stars.Picture("Star0", "ui/star", UiAnchor.Center, -100, -8, 88, 88);
-        stars.Picture("Star1", "ui/star", UiAnchor.Center, 0, 10, 110, 110);
-        stars.Picture("Star2", "ui/star", UiAnchor.Center, 100, -8, 88, 88);
+        var marks = stars.AddComponent<StarMarks>();
+        marks.stars.Add(stars.Picture("Star0", "ui/star", UiAnchor.Center, -100, -8, 88, 88));
+        marks.stars.Add(stars.Picture("Star1", "ui/star", UiAnchor.Center, 0, 10, 110, 110));
+        marks.stars.Add(stars.Picture("Star2", "ui/star", UiAnchor.Center, 100, -8, 88, 88));
+        var sprites = Engine.Hosting.GameHost.Current.Sprites;
+        marks.lit = sprites.Get("ui/star");
+        marks.empty = sprites.Get("ui/star_empty");
 
         content.Label("TreasuresTitle", "Treasures of this land", 22, UiAnchor.Center, 0, 48, 420, 30, Ui.Ink, bold: false, key: 81);
         var shelf = content.Node("Treasures", UiAnchor.Center, 0, -8, 330, 90);
@@ -58,7 +63,6 @@ public static class WinDialogBuilder
         reward.SetActive(false);
 
         // Child 2: sparkles and confetti; its child 1 (the confetti) stops after five seconds.
-        var sprites = Engine.Hosting.GameHost.Current.Sprites;
         var effects = panel.Node("Effects", UiAnchor.Stretch);
         var sparkles = effects.Node("Sparkles", UiAnchor.Center, 0, 40, 10, 10).AddComponent<ParticleEffect>();
         sparkles.sprites.Add(sprites.Get("ui/sparkle"));
@@ -89,6 +93,25 @@ public static class WinDialogBuilder
         burst.speedMax = 520;
         burst.gravity = -420;
         burst.lifetime = 1.4f;
+        BuildRewards(panel, content, gm, marks);
         panel.SetActive(false);
+    }
+
+    /// <summary>The coins the win's new stars paid, beside the stars, and the coins that fly from there to the counter.</summary>
+    static void BuildRewards(GameObject panel, GameObject content, GM gm, StarMarks marks)
+    {
+        var rewards = content.AddComponent<WinRewards>();
+        rewards.stars = marks;
+        var coins = content.Node("StarCoins", UiAnchor.Center, 250, 118, 130, 56);
+        coins.Picture("Back", "ui/panel_dark", UiAnchor.Stretch, color: new Color(1, 1, 1, 0.9f));
+        coins.Picture("Coin", "ui/coin", UiAnchor.Left, 28, 0, 42, 42);
+        rewards.coinsText = coins.Label("Amount", "+10", 28, UiAnchor.Right, -38, 1, 76, 44, Ui.Gold, outline: Ui.Ink);
+        coins.SetActive(false);
+        rewards.coinsGroup = coins;
+        // Over everything else of the panel, so they stay in sight on their way to the counter.
+        var flight = panel.Node("CoinFlight", UiAnchor.Stretch);
+        for (int i = 0; i < 6; i++)
+            rewards.flyers.Add(flight.Picture("Coin" + i, "ui/coin", UiAnchor.Center, 0, 0, 40, 40).gameObject.Hidden());
+        gm.winRewards = rewards;
     }
 }

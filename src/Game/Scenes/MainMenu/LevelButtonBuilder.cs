@@ -28,7 +28,7 @@ public static class LevelButtonBuilder
         button.onClick.AddListener(() =>
         {
             click.SetLoadLevel();
-            if (Prefs.GetInt(StoreKeys.Heart) >= 1) manager.Puzzle_Scene();
+            if (click.CanStart) manager.Puzzle_Scene();
         });
 
         var open = go.Picture("Open", MenuArt.Pick("menu/level_open", "ui/button_round_green"), UiAnchor.Stretch).gameObject;
@@ -50,8 +50,17 @@ public static class LevelButtonBuilder
         done.SetActive(false);
 
         var marks = go.Node("Marks", UiAnchor.Bottom, 0, -6, 100, 34);
+        var stars = marks.AddComponent<StarMarks>();
+        string lit = MenuArt.Pick("menu/mark_star", "ui/star");
         for (int i = 0; i < 3; i++)
-            marks.Picture("Star" + i, MenuArt.Pick("menu/mark_star", "ui/star"), UiAnchor.Center, (i - 1) * 30, i == 1 ? -6 : 0, 30, 30).gameObject.SetActive(false);
+        {
+            var star = marks.Picture("Star" + i, lit, UiAnchor.Center, (i - 1) * 30, i == 1 ? -6 : 0, 30, 30);
+            star.gameObject.SetActive(false);
+            stars.stars.Add(star);
+        }
+        var sprites = Engine.Hosting.GameHost.Current.Sprites;
+        stars.lit = sprites.Get(lit);
+        stars.empty = sprites.Get("ui/star_empty");
         return click;
     }
 }

@@ -15,6 +15,14 @@ public static class MapHudBuilder
         var mark = book.gameObject.Widget("Eff_book", WidgetKits.BookMark(), UiAnchor.TopRight, -14, -14, 56, 56, "idle");
         mark.gameObject.SetActive(false);
         hud.Label("BookLabel", "Storybook", 22, UiAnchor.BottomLeft, 76, 14, 160, 30, Ui.Cream, outline: Ui.Ink, key: 540);
+
+        // Beside the book, clear of the chapter's plaque along the top: the player sees the clock is
+        // off before choosing a level.
+        var relaxed = hud.Node("RelaxedBadge", UiAnchor.BottomLeft, 270, 40, 220, 56);
+        relaxed.Picture("Back", "ui/panel_dark", UiAnchor.Stretch, color: new Color(1, 1, 1, 0.92f));
+        relaxed.Picture("Leaf", "ui/icon_leaf", UiAnchor.Left, 30, 1, 44, 44);
+        relaxed.Label("Text", "Relaxed mode", 24, UiAnchor.Stretch, 0, 0, 0, 0, Ui.Cream, outline: Ui.Ink, key: 700).gameObject.Inset(54, 4, 12, 4);
+        hud.AddComponent<FindIt.RelaxedView>().shownWhenRelaxed.Add(relaxed);
         return mark.gameObject;
     }
 }

@@ -39,6 +39,7 @@ public static class TitleBuilder
         corner.IconButton("Info", "blue", MenuArt.Pick("menu/icon_info", "ui/icon_hint"), menu.Btn_Info, UiAnchor.TopLeft, 164, -56, 88);
         var quit = corner.Node("Quit").AddComponent<closedemo>();
         corner.IconButton("Close", "orange", "ui/icon_close", quit.CloseDemo, UiAnchor.TopRight, -64, -56, 80);
+        corner.Label("CloseLabel", "Quit", 22, UiAnchor.TopRight, -64, -114, 120, 30, Ui.Cream, outline: Ui.Ink, key: 711);
 
         var links = title.Node("Links", UiAnchor.BottomRight, -190, 70, 340, 100);
         menu.UI_click_face = links.KitButton("UI_click_face", WidgetKits.LinkButton("a", MenuArt.Pick("menu/social_a", "ui/tooltip"), "click_btn_fb"), null, menu.Btn_facebook,

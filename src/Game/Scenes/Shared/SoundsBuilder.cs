@@ -23,9 +23,11 @@ public static class SoundsBuilder
         var root = new GameObject("SoundsManager");
         var manager = root.AddComponent<SoundsManager>();
         var library = GameAudio.Library;
-        foreach (var name in effects) manager.lstSounds.Add(Source(root, name, library.Get(name), false));
-        foreach (var name in menuMusic) manager.lstMusics.Add(Source(root, name, library.Get(name), true));
-        foreach (var name in levelMusic) manager.lstMusicsInGame.Add(Source(root, name, library.Get(name), true));
+        SoundLevels.Apply();
+        var music = SoundLevels.MusicChannel;
+        foreach (var name in effects) manager.lstSounds.Add(Source(root, name, library.Get(name), false, SoundLevels.EffectsChannel));
+        foreach (var name in menuMusic) manager.lstMusics.Add(Source(root, name, library.Get(name), true, music));
+        foreach (var name in levelMusic) manager.lstMusicsInGame.Add(Source(root, name, library.Get(name), true, music));
         if (storyBank > 0)
         {
             var bank = new GameObject("SoundChapter_Anim");
@@ -36,20 +38,25 @@ public static class SoundsBuilder
                 track.transform.SetParent(bank.transform, false);
                 // Only the scene's own tracks carry a source; their clips are made in the background.
                 string clip = StoryTracks.ClipName(i);
-                if (storyTracks.Contains(i) && library.Contains(clip)) track.AddComponent<AudioSource>().clip = library.Get(clip);
+                if (!storyTracks.Contains(i) || !library.Contains(clip)) continue;
+                var source = track.AddComponent<AudioSource>();
+                source.clip = library.Get(clip);
+                // The story's tracks follow the music switch, so they follow the music volume too.
+                source.outputAudioMixerGroup = music;
             }
             manager.SoundChapter_Anim = bank;
         }
         return manager;
     }
 
-    static AudioSource Source(GameObject parent, string name, AudioClip clip, bool loop)
+    static AudioSource Source(GameObject parent, string name, AudioClip clip, bool loop, AudioGroup group)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);
         var s = go.AddComponent<AudioSource>();
         s.clip = clip;
         s.loop = loop;
+        s.outputAudioMixerGroup = group;
         return s;
     }
 }
