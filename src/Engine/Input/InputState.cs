@@ -9,7 +9,7 @@ namespace Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    const int KeyCount = (int)KeyCode.Alpha9 + 1;
+    static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
     const int PadButtonCount = (int)GamepadButton.RightShoulder + 1;
     const int PadAxisCount = (int)GamepadAxis.RightY + 1;
 
