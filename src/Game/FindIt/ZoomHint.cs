@@ -20,12 +20,13 @@ public sealed class ZoomHint : Behaviour
 
     float shownFor;
     bool learned;
+    BoardZoom? zoom;
 
     protected override void Start() => learned = Prefs.GetInt(StoreKeys.ZoomHintSeen) != 0;
 
     protected override void Update()
     {
-        var zoom = gm?.board?.transform.Find("Image")?.gameObject.GetComponent<BoardZoom>();
+        zoom ??= gm?.board?.transform.Find("Image")?.gameObject.GetComponent<BoardZoom>();
         if (!learned && zoom is { zoomedByPlayer: true })
         {
             learned = true;

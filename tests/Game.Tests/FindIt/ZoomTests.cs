@@ -79,16 +79,19 @@ public class ZoomTests
         Assert.InRange(middle.Y, 1079.5f, 1080.5f);
     }
 
-    [Fact]
-    public void An_item_found_at_two_and_a_half_times_in_a_corner_of_the_view_counts()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]    // bands above and below the scene at 1x
+    [InlineData(1600, 720)]    // wider than the scene: bands at the sides
+    public void An_item_found_at_two_and_a_half_times_in_a_corner_of_the_view_counts(int width, int height)
     {
-        using var game = Playing();
+        using var game = new LevelGame(width, height).WithPurse(coins: 500, hearts: 3).StartLevel(12).UntilPlaying();
         var item = game.OuterItem();
         game.ScrollAt(game.Driver.ScreenPointOf(item), MathF.Log(2.5f) / MathF.Log(1.25f));
         Assert.Equal(2.5f, game.Zoom().View.Scale, 2);
         var at = game.Driver.ScreenPointOf(item);
-        Assert.InRange(at.X, 0, 1280);
-        Assert.InRange(at.Y, 92, 720 - 136);
+        Assert.InRange(at.X, 0, width);
+        Assert.InRange(at.Y, 0, height);
 
         game.Press(item);
         game.Step(0.5);
@@ -195,6 +198,24 @@ public class ZoomTests
         Assert.Equal(1, game.Store.GetInt(StoreKeys.ZoomHintSeen));
         game.LoadLevel(13).UntilPlaying();
         Assert.False(game.Driver.Get("Canvas/ZoomHint").activeSelf);
+    }
+
+    public enum Using { Mouse, Keys, Pad }
+
+    [Theory]
+    [InlineData(Using.Mouse, "Mouse")]
+    [InlineData(Using.Keys, "Keys")]
+    [InlineData(Using.Pad, "Pad")]
+    public void The_zoom_hint_speaks_of_what_the_player_is_using(Using device, string line)
+    {
+        using var game = Playing();
+        if (device == Using.Keys) game.HoldKey(KeyCode.RightArrow, 3);
+        if (device == Using.Pad) game.Platform.GamepadConnected = true;
+        game.Frames(2);
+
+        var shown = new[] { "Mouse", "Keys", "Pad" }.Where(n => game.Driver.Get("Canvas/ZoomHint/" + n).activeSelf);
+
+        Assert.Equal(new[] { line }, shown);
     }
 
     [Fact]

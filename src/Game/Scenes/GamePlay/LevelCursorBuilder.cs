@@ -27,7 +27,8 @@ public static class LevelCursorBuilder
         var hint = cursorNode.AddComponent<ZoomHint>();
         hint.gm = gm;
         hint.cursor = cursor;
-        var plate = canvas.Picture("ZoomHint", "ui/panel_dark", UiAnchor.Top, 0, HintY, HintWidth, HintHeight, new Color(1, 1, 1, 0.85f)).gameObject;
+        // A dark strip like the top bar's shade, so the cream words read over the palest sky.
+        var plate = canvas.Picture("ZoomHint", "ui/black", UiAnchor.Top, 0, HintY, HintWidth, HintHeight, new Color(1, 1, 1, 0.5f)).gameObject;
         hint.mouseLine = Line(plate, "Mouse", "Mouse wheel or +/- to zoom in, drag to look around, 0 to reset", 300);
         hint.keysLine = Line(plate, "Keys", "Arrows move the magnifier, Space taps, H for a hint, +/- to zoom", 301);
         hint.padLine = Line(plate, "Pad", "Left stick moves the magnifier, A taps, Y for a hint, bumpers zoom", 302);
