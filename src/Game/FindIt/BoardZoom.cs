@@ -26,6 +26,8 @@ public sealed class BoardZoom : Behaviour, IScrollHandler, IBeginDragHandler, ID
     Vector2 shown;
     float shownScale = 1f;
     bool dragging;
+    Vector2 glide;
+    bool hintFollowed;
 
     bool pendingWrongTap;
     Vector3 pendingScenePoint;
@@ -186,6 +188,7 @@ public sealed class BoardZoom : Behaviour, IScrollHandler, IBeginDragHandler, ID
         bool playing = LevelPlay.IsPlaying(GM.instance);
         JudgeWaitingTap(playing);
         if (playing) ReadControls();
+        FollowHint();
         Advance(Time.deltaTime);
         Apply();
     }
@@ -250,8 +253,31 @@ public sealed class BoardZoom : Behaviour, IScrollHandler, IBeginDragHandler, ID
         }
     }
 
+    /// <summary>Zoomed in, a hint may point at an item out of view: the view glides over to it.</summary>
+    void FollowHint()
+    {
+        bool showing = level?.isHint is { activeSelf: true };
+        if (!showing)
+        {
+            hintFollowed = false;
+            return;
+        }
+        if (hintFollowed) return;
+        hintFollowed = true;
+        if (IsZoomed) glide = ViewRect.center - ViewPointOfWorld(level!.isHint!.transform.position);
+    }
+
     void Advance(float dt)
     {
+        if (glide != Vector2.Zero)
+        {
+            var step = glide * (1 - MathF.Exp(-EaseRate * 0.6f * dt));
+            if (glide.LengthSquared() < 1f) step = glide;
+            var moved = PanBy(step);
+            // Stopped by the backdrop's edge: the rest of the way cannot be gone.
+            glide = moved.LengthSquared() < 1e-6f ? Vector2.Zero : glide - step;
+        }
+
         if (MathF.Abs(view.Scale - targetScale) > 1e-4f)
         {
             float s = targetScale + (view.Scale - targetScale) * MathF.Exp(-EaseRate * dt);

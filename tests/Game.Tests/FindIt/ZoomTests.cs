@@ -159,6 +159,31 @@ public class ZoomTests
     }
 
     [Fact]
+    public void Zoomed_in_a_hint_brings_its_item_into_view()
+    {
+        using var game = new LevelGame().WithPurse(coins: 500, hearts: 3, hints: 1).StartLevel(12).UntilPlaying();
+        // 3x over each corner in turn: a third of the board shows each way, so wherever the hinted item
+        // lies, most corners start with it out of view.
+        var corners = new[] { new Vector2(10, 100), new Vector2(1270, 100), new Vector2(10, 580), new Vector2(1270, 580) };
+        foreach (var corner in corners)
+        {
+            game.PressAndSettle(KeyCode.Alpha0);
+            game.ScrollAt(corner, 12);
+            game.Driver.PressKey(KeyCode.H);
+            game.Step(1.5);
+            var ring = game.Board.isHint!.gameObject;
+            Assert.True(ring.activeSelf);
+            var at = game.Driver.ScreenPointOf(ring);
+            Assert.InRange(at.X, 0, 1280);
+            Assert.InRange(at.Y, 92, 720 - 136);
+            // Hide it again for the next corner, and give back the hint.
+            ring.SetActive(false);
+            game.Store.SetInt(Game.Core.StoreKeys.Hint, 1);
+            game.Frames(1);
+        }
+    }
+
+    [Fact]
     public void The_board_does_not_zoom_while_the_pause_dialog_is_open()
     {
         using var game = Playing();
