@@ -140,6 +140,8 @@ public sealed class BoardZoom : Behaviour, IScrollHandler, IBeginDragHandler, ID
             level.ButtonFail();
             return;
         }
+        // A second quick tap somewhere else is no double click: the first counts now, on its own.
+        if (pendingWrongTap) JudgeWaitingTap(true, now: true);
         var cam = Camera.main;
         var world = cam is not null ? cam.ScreenToWorldPoint(Input.mousePosition) : Input.mousePosition;
         pendingScenePoint = scene is not null ? scene.InverseTransformPoint(world) : world;
@@ -236,9 +238,9 @@ public sealed class BoardZoom : Behaviour, IScrollHandler, IBeginDragHandler, ID
         return false;
     }
 
-    void JudgeWaitingTap(bool playing)
+    void JudgeWaitingTap(bool playing, bool now = false)
     {
-        if (!pendingWrongTap || Time.time - pendingSince < DoubleClickSeconds) return;
+        if (!pendingWrongTap || !now && Time.time - pendingSince < DoubleClickSeconds) return;
         pendingWrongTap = false;
         // A wrong tap made just before a dialog opened or the level ended is forgotten, not charged late.
         if (!playing || level is null) return;

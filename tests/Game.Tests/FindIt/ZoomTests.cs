@@ -119,6 +119,25 @@ public class ZoomTests
         Assert.InRange(Vector2.Distance(mark, spot), 0, 1f);
     }
 
+    [Fact]
+    public void Two_quick_taps_at_different_places_of_the_zoomed_board_are_two_wrong_taps()
+    {
+        using var game = Playing();
+        game.ScrollAt(new Vector2(640, 360), 6);
+        var first = game.FreePointNow();
+        // Further apart than a double click's two taps may be.
+        var second = Enumerable.Range(0, 40).SelectMany(k => new[] { first + new Vector2(40 + k * 10, 0), first - new Vector2(40 + k * 10, 0) })
+            .First(p => ReferenceEquals(game.Driver.HitAt(p), game.Board.btnFail));
+        float before = game.Countdown.timer;
+
+        game.Driver.TapPixels(first);
+        game.Driver.TapPixels(second);
+        game.Step(0.5);
+
+        Assert.Equal(2, game.Board.countFail);
+        Assert.InRange(game.Countdown.timer, before - 46f, before - 45f);
+    }
+
     public enum Start { OnItem, OnEmptyBoard }
 
     [Theory]
