@@ -1,3 +1,4 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Game.FindIt;
 
@@ -13,6 +14,7 @@ public class SceneFrameBenchmarks
     HeadlessScene? gallery;
     HeadlessScene? level;
     HeadlessScene? map;
+    HeadlessScene? zoomed;
 
     [GlobalSetup(Target = nameof(GalleryFrame))]
     public void SetUpGallery()
@@ -27,6 +29,22 @@ public class SceneFrameBenchmarks
         level = new HeadlessScene(Game.GameSetup.CreateScenes(), host => Game.GameSetup.Register(host, new Game.GameOptions { StartLevel = 12 }));
         // Hold the countdown so the level stays in play however many frames are measured.
         GM.instance!.isPause = true;
+    }
+
+    /// <summary>
+    /// The level in play, zoomed to 2.5x with the magnifier out and held to the right, so the zoom
+    /// reads its controls, clamps and the view follows the cursor every frame.
+    /// </summary>
+    [GlobalSetup(Target = nameof(ZoomedLevelFrame))]
+    public void SetUpZoomedLevel()
+    {
+        zoomed = new HeadlessScene(Game.GameSetup.CreateScenes(), host => Game.GameSetup.Register(host, new Game.GameOptions { StartLevel = 12 }));
+        // The countdown stands still by itself rather than by a pause, so the level stays in play.
+        RealTime.instance!.enabled = false;
+        var zoom = Level.instance!.transform.Find("Image")!.gameObject.GetComponent<BoardZoom>()!;
+        zoom.ZoomTo(2.5f, Vector2.Zero);
+        zoomed.Platform.Key(Engine.Input.KeyCode.RightArrow, true);
+        for (int i = 0; i < 120; i++) zoomed.Frame();
     }
 
     /// <summary>The level map halfway through the game, at rest (its 100 buttons, joints and televisions live).</summary>
@@ -45,11 +63,15 @@ public class SceneFrameBenchmarks
     [Benchmark]
     public void LevelFrame() => level!.Frame();
 
+    [Benchmark]
+    public void ZoomedLevelFrame() => zoomed!.Frame();
+
     [GlobalCleanup]
     public void CleanUp()
     {
         gallery?.Dispose();
         level?.Dispose();
         map?.Dispose();
+        zoomed?.Dispose();
     }
 }

@@ -64,6 +64,7 @@ internal static class WindowSession
         HoldCountdown();
         s.Steady("level 12", 240);
         long levelRss = Rss();
+        Zoom(s);
         Console.WriteLine($"the map's chapter theme is {(theme.IsAlive ? "still held" : "let go")} in a level");
         Console.WriteLine($"resident memory in level 12: {Mb(levelRss)} MB (managed heap {Mb(GC.GetTotalMemory(false))} MB, committed {Mb(GC.GetGCMemoryInfo().TotalCommittedBytes)} MB, " +
                           $"textures {Mb(platform.RaylibRenderer.Textures.Bytes)} MB in {platform.RaylibRenderer.Textures.Count})");
@@ -102,6 +103,18 @@ internal static class WindowSession
     }
 
     /// <summary>Finds every item through its button, as a player's taps do, and waits for the win dialog to settle.</summary>
+    /// <summary>The eased zoom to 3x and back: every frame of it draws the board at a new size.</summary>
+    static void Zoom(Session s)
+    {
+        var zoom = Level.instance?.transform.Find("Image")?.gameObject.GetComponent<BoardZoom>();
+        if (zoom is null) return;
+        zoom.ZoomTo(3f, new System.Numerics.Vector2(200, 100));
+        s.Burst("level 12 zooming to 3x", 60);
+        s.Steady("level 12 at 3x", 120);
+        zoom.ResetZoom();
+        s.Burst("level 12 back to 1x", 60);
+    }
+
     static void Win(Session s)
     {
         if (GM.instance is { } gm) gm.isPause = false;
@@ -169,15 +182,24 @@ internal static class WindowSession
 
         public void Switch(string name, int frames)
         {
-            var ms = Run(frames);
+            var ms = Burst("switch " + name, frames);
             int worst = 0;
             for (int i = 1; i < ms.Length; i++) if (ms[i] > ms[worst]) worst = i;
-            Console.WriteLine($"switch {name}: worst frame {ms[worst]:F1} ms (frame {worst}), first {ms[0]:F1} ms");
             if (ms[worst] > WorstSwitch)
             {
                 WorstSwitch = ms[worst];
                 WorstSwitchName = name;
             }
+        }
+
+        /// <summary>Runs frames and reports the worst of them.</summary>
+        public double[] Burst(string name, int frames)
+        {
+            var ms = Run(frames);
+            int worst = 0;
+            for (int i = 1; i < ms.Length; i++) if (ms[i] > ms[worst]) worst = i;
+            Console.WriteLine($"{name}: worst frame {ms[worst]:F1} ms (frame {worst}), first {ms[0]:F1} ms");
+            return ms;
         }
 
         public void Steady(string name, int frames, int settle = 30)

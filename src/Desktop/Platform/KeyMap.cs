@@ -26,6 +26,11 @@ internal static class KeyMap
             (KeyCode.Home, KeyboardKey.Home),
             (KeyCode.End, KeyboardKey.End),
             (KeyCode.Tab, KeyboardKey.Tab),
+            (KeyCode.Equals, KeyboardKey.Equal),
+            (KeyCode.Minus, KeyboardKey.Minus),
+            (KeyCode.KeypadPlus, KeyboardKey.KpAdd),
+            (KeyCode.KeypadMinus, KeyboardKey.KpSubtract),
+            (KeyCode.Keypad0, KeyboardKey.Kp0),
         };
         for (int i = 0; i < 26; i++) list.Add((KeyCode.A + i, KeyboardKey.A + i));
         for (int i = 0; i < 10; i++) list.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));

@@ -21,6 +21,8 @@ public static class StoreKeys
     // Find-it level
     public const string Hint = "Hint";
     public const string Time = "time";
+    /// <summary>1 once the player has zoomed into a board: the zoom hint line stops showing.</summary>
+    public const string ZoomHintSeen = "ZoomHintSeen";
 
     // Story
     public const string FirstTime = "FirstTime";

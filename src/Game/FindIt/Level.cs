@@ -73,8 +73,16 @@ public sealed class Level : Behaviour
         return found is not null && found.transform.childCount > 0 ? found.transform.GetChild(0).gameObject : null;
     }
 
+    /// <summary>Where the tap being judged happened when the mouse is not there: the keyboard cursor's tap, or a tap judged a moment late.</summary>
+    public Vector2? tapWorld;
+
     void TakeTapPosition()
     {
+        if (tapWorld is { } at)
+        {
+            mousePos = at;
+            return;
+        }
         var cam = Camera.main;
         var world = cam is not null ? cam.ScreenToWorldPoint(Input.mousePosition) : Input.mousePosition;
         mousePos = new Vector2(world.X, world.Y);

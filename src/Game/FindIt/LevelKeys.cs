@@ -4,7 +4,8 @@ namespace Game.FindIt;
 
 /// <summary>
 /// The keyboard in a level. Esc answers whatever is on top: the shop closes, then the refill dialog;
-/// the leave question answers "stay"; the pause dialog resumes; while playing, Esc pauses.
+/// the leave question answers "stay"; the pause dialog resumes; while playing, Esc pauses. A pad's
+/// B and Start do the same.
 /// </summary>
 public sealed class LevelKeys : Behaviour
 {
@@ -12,7 +13,8 @@ public sealed class LevelKeys : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        // On a pad, B and Start answer as Esc does.
+        if (!Input.GetKeyDown(KeyCode.Escape) && !Input.GetGamepadButtonDown(GamepadButton.B) && !Input.GetGamepadButtonDown(GamepadButton.Start)) return;
         var gm = GM.instance;
         if (gm is null) return;
         if (ShopManager.instance is { Dialog_Shop.activeSelf: true } shop)

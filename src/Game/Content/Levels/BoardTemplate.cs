@@ -26,6 +26,9 @@ public static class BoardTemplate
         picture.envelopeAspect = true;
         var scene = picture.gameObject.Node("Scene", UiAnchor.Center, 0, 0, BoardPlanner.DesignWidth, BoardPlanner.DesignHeight);
         scene.AddComponent<ScaleToFit>();
+        var zoom = picture.gameObject.AddComponent<BoardZoom>();
+        zoom.scene = scene.Rect();
+        zoom.level = level;
 
         scene.Picture("Backdrop", plan.Backdrop, UiAnchor.Stretch);
         for (int i = 0; i < plan.Clutter.Count; i++)
@@ -37,7 +40,8 @@ public static class BoardTemplate
         }
 
         // The wrong-tap catcher lies over the scenery and under everything tappable.
-        var catcher = scene.HitArea("btnFail", level.ButtonFail);
+        // A tap there goes through the zoom, which may hold it a moment to tell it from a double click.
+        var catcher = scene.HitArea("btnFail", zoom.EmptyTap);
         level.btnFail = catcher.gameObject;
 
         foreach (var s in plan.Specials) level.lstSpecialItems.Add(BuildSpecial(scene, s));

@@ -44,6 +44,7 @@ public static class GamePlayScene
         warning.gameObject.SetActive(false);
         gm.realTime!.warning = warning.gameObject;
         HudBuilder.BuildTimeOffer(canvas, gm);
+        LevelCursorBuilder.Build(canvas, gm);
 
         TreasuresBuilder.BuildIntro(canvas, art);
         LoseDialogBuilder.Build(canvas, gm);
