@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Core;
 
 namespace Game.Language;
@@ -54,7 +53,7 @@ public sealed class LoadData : Behaviour
             var id = go.GetComponent<LangID>();
             var label = go.GetComponent<Text>();
             if (id is null || label is null) continue;
-            if (table.TryGetValue(id.ID.ToString(CultureInfo.InvariantCulture), out var value)) label.text = value;
+            if (TextComposer.Compose(id, table) is { } text) label.text = text;
         }
     }
 

@@ -17,13 +17,14 @@ public static class SettingsBuilder
         var root = canvas.Node("Panel_Setting", UiAnchor.Stretch);
         menu.Panel_Setting = root;
         root.Blocker("Dim", 0.55f).gameObject.SetActive(false);
-        var (dialog, content) = root.Dialog("UI_Anim_Setting", WidgetKits.Dialog("menu-setting", 560, 420, "Settings", null, "out_dialog_setting", ["idle"]),
-            560, 420, "Settings", titleKey: 510);
+        var (dialog, content) = root.Dialog("UI_Anim_Setting", WidgetKits.Dialog("menu-setting", 560, 500, "Settings", null, "out_dialog_setting", ["idle"]),
+            560, 500, "Settings", titleKey: 510);
         menu.UI_Anim_Setting = dialog;
         content.SetActive(false);
 
         SoundTogglesBuilder.Build(content, sounds, 20, 110, -60, 24, 190, 34, firstKey: 511);
 
+        LanguagePickerBuilder.Build(content, -120);
         content.TextButton("Close", "orange", "Close", menu.btn_close_Setting, UiAnchor.Bottom, 0, 60, 220, 80, key: 515);
         content.Node("SetSound").AddComponent<SetSound>();
         root.SetActive(false);
