@@ -23,7 +23,7 @@ public sealed class LanguagePicker : Behaviour
     {
         Prefs.SetInt(StoreKeys.Language, index);
         Prefs.SetInt(StoreKeys.SelectLanguage, 1);
-        LoadData.instance?.SetLanguge();
+        LoadData.instance?.Relabel();
         ShowName();
     }
 

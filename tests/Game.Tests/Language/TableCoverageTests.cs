@@ -58,6 +58,35 @@ public class TableCoverageTests
             .Where(t => t.text.Any(char.IsLetter) && (t.gameObject.GetComponent<LangID>()?.ID ?? 0) == 0 && !Exempt(t))
             .Select(t => $"\"{t.text}\" on {t.gameObject.name} under {t.transform.parent?.gameObject.name}").ToList();
 
+    /// <summary>
+    /// Keyed labels that do not shrink: a German or French text runs about a third longer than the
+    /// English one, so every label a table fills must be able to shrink to three quarters of its size.
+    /// </summary>
+    static List<string> Rigid() =>
+        EngineObject.FindObjectsOfType<LangID>(includeInactive: true).Select(id => id.gameObject.GetComponent<Text>()!)
+            .Where(t => !t.resizeTextForBestFit || t.resizeTextMinSize > t.fontSize * 0.75f)
+            .Select(t => $"\"{t.text}\" on {t.gameObject.name} ({t.fontSize}, min {t.resizeTextMinSize}, fit {t.resizeTextForBestFit})").ToList();
+
+    [Fact]
+    public void Every_keyed_label_of_every_scene_can_shrink_to_fit_a_longer_translation()
+    {
+        using (var game = new LevelGame())
+        {
+            game.StartMenu();
+            Assert.Empty(Rigid());
+        }
+        using (var game = new LevelGame().WithPurse(500, 5))
+        {
+            game.StartLevel(12);
+            Assert.Empty(Rigid());
+        }
+        using (var game = new LevelGame().WithPurse(100, 5))
+        {
+            game.StartEpisode(13);
+            Assert.Empty(Rigid());
+        }
+    }
+
     [Fact]
     public void No_label_of_any_scene_shows_words_without_a_key()
     {
