@@ -87,6 +87,40 @@ public class LanguagePickerTests
     }
 
     [Fact]
+    public void The_title_settings_carry_the_row_and_a_pick_there_holds_over_the_next_scenes()
+    {
+        using var game = new LevelGame();
+        game.StartMenu();
+        var picker = Assert.Single(EngineObject.FindObjectsOfType<LanguagePicker>(includeInactive: true));
+        var ancestors = new List<string>();
+        for (var t = picker.transform.parent; t is not null; t = t.parent) ancestors.Add(t.gameObject.name);
+        Assert.Contains("Panel_Setting", ancestors);
+        picker.Next();
+        Assert.Equal("French", LocalizationManager.instance!.currentLanguage);
+        Assert.Equal(1, game.Store.GetInt(StoreKeys.Language));
+        game.StartLevel(3);
+        Assert.Equal("French", LocalizationManager.instance!.currentLanguage);
+    }
+
+    [Fact]
+    public void A_stored_index_the_game_does_not_know_shows_English_and_says_so()
+    {
+        using var log = new ScopedLog();
+        var row = new Row();
+        using var stage = Stage(row, before: s =>
+        {
+            s.SetInt(StoreKeys.SelectLanguage, 1);
+            s.SetInt(StoreKeys.Language, 7);
+        });
+        Assert.Equal("English", stage.Shown("A"));
+        Assert.Equal("English", stage.Driver.Get("Canvas/Language/Name").GetComponent<Text>()!.text);
+        Assert.Contains(log.At(LogLevel.Warning), w => w.Contains("Stored language 7 is not one the game has; showing English"));
+        // The arrows start from English.
+        row.Picker!.Next();
+        Assert.Equal("French", stage.Shown("A"));
+    }
+
+    [Fact]
     public void Picking_a_language_whose_table_is_missing_shows_English_and_keeps_the_pick()
     {
         var row = new Row();

@@ -58,6 +58,23 @@ public class TableCoverageTests
             .Where(t => t.text.Any(char.IsLetter) && (t.gameObject.GetComponent<LangID>()?.ID ?? 0) == 0 && !Exempt(t))
             .Select(t => $"\"{t.text}\" on {t.gameObject.name} under {t.transform.parent?.gameObject.name}").ToList();
 
+    /// <summary>Starts the title, a level and a story episode, and asserts that <paramref name="faults"/> finds nothing in each.</summary>
+    static void InEveryScene(Func<List<string>> faults)
+    {
+        (Func<LevelGame>, Action<LevelGame>)[] scenes =
+        [
+            (() => new LevelGame(), g => g.StartMenu()),
+            (() => new LevelGame().WithPurse(500, 5), g => g.StartLevel(12)),
+            (() => new LevelGame().WithPurse(100, 5), g => g.StartEpisode(13)),
+        ];
+        foreach (var (make, start) in scenes)
+        {
+            using var game = make();
+            start(game);
+            Assert.Empty(faults());
+        }
+    }
+
     /// <summary>
     /// Keyed labels that do not shrink: a German or French text runs about a third longer than the
     /// English one, so every label a table fills must be able to shrink to three quarters of its size.
@@ -70,40 +87,12 @@ public class TableCoverageTests
     [Fact]
     public void Every_keyed_label_of_every_scene_can_shrink_to_fit_a_longer_translation()
     {
-        using (var game = new LevelGame())
-        {
-            game.StartMenu();
-            Assert.Empty(Rigid());
-        }
-        using (var game = new LevelGame().WithPurse(500, 5))
-        {
-            game.StartLevel(12);
-            Assert.Empty(Rigid());
-        }
-        using (var game = new LevelGame().WithPurse(100, 5))
-        {
-            game.StartEpisode(13);
-            Assert.Empty(Rigid());
-        }
+        InEveryScene(Rigid);
     }
 
     [Fact]
     public void No_label_of_any_scene_shows_words_without_a_key()
     {
-        using (var game = new LevelGame())
-        {
-            game.StartMenu();
-            Assert.Empty(UnkeyedWords());
-        }
-        using (var game = new LevelGame().WithPurse(500, 5))
-        {
-            game.StartLevel(12);
-            Assert.Empty(UnkeyedWords());
-        }
-        using (var game = new LevelGame().WithPurse(100, 5))
-        {
-            game.StartEpisode(13);
-            Assert.Empty(UnkeyedWords());
-        }
+        InEveryScene(UnkeyedWords);
     }
 }
