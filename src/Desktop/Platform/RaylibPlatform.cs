@@ -59,7 +59,7 @@ internal sealed class RaylibPlatform : IPlatform
         everFocused = focused;
         // Opening the sound device can take a while; the first frames do not wait for it.
         audioStart = Task.Run(RaylibAudioBackend.TryCreate);
-        SystemLanguage = LanguageDetector.FromCulture(CultureInfo.CurrentUICulture);
+        SystemLanguage = LanguageDetector.Detect(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
     }
 
     public IRenderer Renderer => renderer;

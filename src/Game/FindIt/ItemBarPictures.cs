@@ -49,7 +49,7 @@ public sealed class ItemBarPictures : Behaviour
             var sprite = item?.GetComponent<Image>()?.sprite;
             pictures[i].sprite = sprite;
             pictures[i].enabled = sprite is not null;
-            if (i < labels.Count) labels[i].text = item is null ? "" : LabelOf(item);
+            if (i < labels.Count) Game.Language.LabelText.ShowName(labels[i], item is null ? "" : LabelOf(item));
         }
     }
 

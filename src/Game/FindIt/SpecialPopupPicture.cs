@@ -14,6 +14,6 @@ public sealed class SpecialPopupPicture : Behaviour
         if (popup is null) return;
         var content = popup.transform.Find("Content");
         if (content?.Find("Picture")?.gameObject.GetComponent<Image>() is { } img) img.sprite = GetComponent<Image>()?.sprite;
-        if (content?.Find("Name")?.gameObject.GetComponent<Text>() is { } text) text.text = label;
+        if (content?.Find("Name")?.gameObject.GetComponent<Text>() is { } text) Game.Language.LabelText.ShowName(text, label);
     }
 }

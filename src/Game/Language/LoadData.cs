@@ -1,17 +1,17 @@
-using System.Globalization;
 using Game.Core;
 
 namespace Game.Language;
 
 /// <summary>
 /// Chooses the language when its scene starts and writes the table's texts into the scene's labels
-/// that carry a <see cref="LangID"/>. A label whose key the table lacks keeps its own text.
+/// that carry a <see cref="LangID"/>, again whenever the player picks another language. A label
+/// whose key no table has keeps its own text.
 /// </summary>
 public sealed class LoadData : Behaviour
 {
     public static LoadData? instance;
 
-    /// <summary>The only table the game ships.</summary>
+    /// <summary>The game's own language: every other table falls back to it.</summary>
     public const string English = "English";
 
     public List<GameObject> lstTextLang = new();
@@ -30,31 +30,55 @@ public sealed class LoadData : Behaviour
         SetLanguge();
     }
 
+    /// <summary>
+    /// Loads the language: the one the player picked ("SelectLanguge"), else on a first launch the
+    /// system's when the game has its table (English otherwise), which is then stored; then fills
+    /// every label it knows from the table.
+    /// </summary>
     public void SetLanguge()
     {
         var manager = LocalizationManager.instance;
-        // A language chosen by hand: whatever index "Languge" holds, English is the one table there is.
-        if (Prefs.HasKey(StoreKeys.SelectLanguage)) manager?.LoadLanguage(English);
-        else if (Application.systemLanguage == SystemLanguage.English)
+        int index;
+        if (Prefs.HasKey(StoreKeys.SelectLanguage))
         {
-            manager?.LoadLanguage(English);
-            Prefs.SetInt(StoreKeys.Language, 0);
+            index = Prefs.GetInt(StoreKeys.Language);
+            if (!Languages.IsKnown(index))
+            {
+                Debug.LogWarning($"Stored language {index} is not one the game has; showing English");
+                index = 0;
+            }
         }
-        else return;
-
+        else
+        {
+            index = Languages.Of(Application.systemLanguage) ?? 0;
+            Prefs.SetInt(StoreKeys.Language, index);
+        }
         if (manager == null)
         {
             Debug.LogWarning("The scene has no language table manager; labels keep their built-in texts");
             return;
         }
-        var table = manager.localizedText;
+        manager.LoadLanguage(Languages.Table(index));
+        Fill(manager.localizedText, manager.englishText);
+    }
+
+    /// <summary>Shows the current table again on every keyed label of the scene, those made since it started too.</summary>
+    public void Relabel()
+    {
+        AddText();
+        SetLanguge();
+    }
+
+    void Fill(Dictionary<string, string> table, Dictionary<string, string> english)
+    {
         foreach (var go in lstTextLang)
         {
             if (go == null) continue;
             var id = go.GetComponent<LangID>();
             var label = go.GetComponent<Text>();
             if (id is null || label is null) continue;
-            if (table.TryGetValue(id.ID.ToString(CultureInfo.InvariantCulture), out var value)) label.text = value;
+            // A pattern a translation broke ("{1" for "{1}") shows the English one.
+            if ((TextComposer.Compose(id, table) ?? TextComposer.Compose(id, english)) is { } text) label.text = text;
         }
     }
 

@@ -4,7 +4,7 @@ namespace Game.Story;
 
 /// <summary>
 /// Shows the story's captions: the "caption" events of the actor's and the cutscenes' skeletons
-/// carry their line as text; each stays up for a few seconds or until the next one.
+/// carry their line's text key and English text; each stays up for a few seconds or until the next one.
 /// </summary>
 public sealed class StoryCaption : Behaviour
 {
@@ -29,12 +29,13 @@ public sealed class StoryCaption : Behaviour
     void OnEvent(TrackEntry entry, SkeletonEvent e)
     {
         if (e.Data.Name != "caption" || string.IsNullOrEmpty(e.String)) return;
-        Show(e.String);
+        Show(e.Int, e.String);
     }
 
-    public void Show(string text)
+    /// <summary>Shows caption <paramref name="key"/> in the current language (<paramref name="english"/> when its table lacks it).</summary>
+    public void Show(int key, string english)
     {
-        if (label is not null) label.text = text;
+        if (label is not null) Game.Language.LabelText.Show(label, key, english);
         plate?.SetActive(true);
         left = Seconds;
     }

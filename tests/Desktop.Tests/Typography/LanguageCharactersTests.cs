@@ -20,6 +20,32 @@ public class LanguageCharactersTests
     }
 
     [Fact]
+    public void Every_table_the_game_ships_is_read_for_the_font()
+    {
+        var assets = Path.Combine(AppContext.BaseDirectory, "Assets");
+        var text = LanguageCharacters.Read(assets);
+        foreach (var table in new[] { "English", "French", "German", "Spanish", "Italian", "PortugueseBR" })
+        {
+            var own = File.ReadAllText(Path.Combine(assets, "Language", table + ".csv"));
+            Assert.Contains(own, text);
+        }
+    }
+
+    /// <summary>Letters and marks of the game's languages, baked before any table is read (a name composed in code needs them too).</summary>
+    [Theory]
+    [InlineData("àâçéèêëîïôùûüÿœŒæ«»Ÿ ")]
+    [InlineData("äöüÄÖÜßẞ„“‚‘")]
+    [InlineData("áéíóúñÑ¿¡ü")]
+    [InlineData("àèéìíîòóù")]
+    [InlineData("ãõâêôçáéíóúÃÕ")]
+    [InlineData("€–—…’”•")]
+    public void The_base_set_holds_the_letters_of_every_language_the_game_speaks(string letters)
+    {
+        using var fonts = new FontCache(new TaskCompletionSource<(FontFace, FontFace)>().Task);
+        foreach (var rune in letters.EnumerateRunes()) Assert.True(fonts.Carries(rune.Value), $"U+{rune.Value:X4} ({rune}) is not in the base set");
+    }
+
+    [Fact]
     public void Tables_of_any_name_in_the_language_folder_count_and_a_missing_folder_gives_nothing()
     {
         using var folder = new TempFolder();

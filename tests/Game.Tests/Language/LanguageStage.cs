@@ -22,12 +22,20 @@ sealed class LanguageStage : IDisposable
     /// <param name="table">The text of "Language/English", or null for a game shipped without it.</param>
     /// <param name="labelKeys">Label name → key; each label's built-in text is "built " + its name.</param>
     public LanguageStage(string? table, (string name, int key)[] labelKeys, SystemLanguage system = SystemLanguage.English, Action<MemoryStore>? before = null)
+        : this(table is null ? [] : [("English", table)], labelKeys, system, before)
+    {
+    }
+
+    /// <param name="tables">Table name → its text ("English", "French", …); a table not given is missing.</param>
+    public LanguageStage((string name, string text)[] tables, (string name, int key)[] labelKeys, SystemLanguage system = SystemLanguage.English,
+        Action<MemoryStore>? before = null, Action<GameObject>? build = null, Action<string>? languageFolder = null)
     {
         LocalizationManager.instance = null;
         LoadData.instance = null;
         assets = Path.Combine(Path.GetTempPath(), "hc-language-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(assets, "Language"));
-        if (table is not null) File.WriteAllText(Path.Combine(assets, "Language", "English.csv"), table);
+        foreach (var (name, text) in tables) File.WriteAllText(Path.Combine(assets, "Language", name + ".csv"), text);
+        languageFolder?.Invoke(Path.Combine(assets, "Language"));
         before?.Invoke(Store);
         Platform = new HeadlessPlatform { SystemLanguage = system };
         Host = new GameHost(new HostOptions
@@ -37,6 +45,7 @@ sealed class LanguageStage : IDisposable
             {
                 var canvas = Ui.Canvas("Canvas");
                 foreach (var (name, key) in labelKeys) labels[name] = canvas.Label(name, "built " + name, 24, key: key);
+                build?.Invoke(canvas);
                 LanguageBuilder.Build();
             }),
             Store = Store,

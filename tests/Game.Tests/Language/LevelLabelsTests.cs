@@ -17,7 +17,7 @@ public class LevelLabelsTests
     {
         var list = new List<(LangID, Text)>();
         foreach (var id in EngineObject.FindObjectsOfType<LangID>(includeInactive: true))
-            list.Add((id, id.gameObject.GetComponent<Text>() ?? throw new InvalidOperationException($"{id.gameObject.name} has a key but no text")));
+            if (id.ID != 0) list.Add((id, id.gameObject.GetComponent<Text>() ?? throw new InvalidOperationException($"{id.gameObject.name} has a key but no text")));
         return list;
     }
 
@@ -52,7 +52,7 @@ public class LevelLabelsTests
         // The board's label comes from the level's template, made after the scene was built.
         string board = secondVisit ? "Map_13" : "Map_12";
         Assert.Contains(labels, l => l.id.ID == 2 && PathOf(l.label.gameObject).Contains(board));
-        var unfilled = labels.Where(l => l.label.text != table.GetValueOrDefault(Key(l.id))).Select(l => PathOf(l.label.gameObject)).ToList();
+        var unfilled = labels.Where(l => l.label.text != TextComposer.Compose(l.id, table)).Select(l => PathOf(l.label.gameObject)).ToList();
         Assert.Empty(unfilled);
     }
 
@@ -60,17 +60,18 @@ public class LevelLabelsTests
     public void Every_keyed_label_of_the_level_has_its_own_text_in_the_packaged_table()
     {
         using var game = new LevelGame().WithPurse(500, 5);
-        // With another device language the table stays unloaded: the labels show what the builders gave them.
-        game.Platform.SystemLanguage = SystemLanguage.French;
+        // What the builders gave the labels, before the scene starts and fills them from a table.
+        List<(LangID id, string text, string path)> labels = [];
+        game.Host.Scenes.Loaded += _ => labels = KeyedLabels().Select(l => (l.id, l.label.text, PathOf(l.label.gameObject))).ToList();
         game.StartLevel(1);
         var table = PackagedTable.Read();
-        var labels = KeyedLabels();
 
-        var missing = labels.Where(l => !table.ContainsKey(Key(l.id))).Select(l => $"{l.id.ID} {PathOf(l.label.gameObject)}").ToList();
+        var missing = labels.Where(l => !table.ContainsKey(Key(l.id))).Select(l => $"{l.id.ID} {l.path}").ToList();
         Assert.Empty(missing);
         // The English table must show what the builders say; a text changed on one side only shows here.
-        var drifted = labels.Where(l => table.TryGetValue(Key(l.id), out var v) && v != l.label.text)
-            .Select(l => $"{l.id.ID}: built \"{l.label.text}\", table \"{table[Key(l.id)]}\"").ToList();
+        // A composed text ("Level {0}") is compared as the table composes it.
+        var drifted = labels.Where(l => TextComposer.Compose(l.id, table) is { } v && v != l.text)
+            .Select(l => $"{l.id.ID}: built \"{l.text}\", table \"{TextComposer.Compose(l.id, table)}\"").ToList();
         Assert.Empty(drifted);
         // The level's range holds no entry that no label of the level uses.
         var used = labels.Select(l => Key(l.id)).ToHashSet();

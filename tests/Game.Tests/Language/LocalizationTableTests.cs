@@ -95,25 +95,37 @@ public class LocalizationTableTests
         Assert.Same(first, LocalizationManager.instance);
     }
 
-    /// <summary>Device language, whether a language was chosen by hand, the stored index; whether labels are translated and what index is stored after.</summary>
+    /// <summary>Device language, whether a language was chosen by hand, the stored index; the table shown and what index is stored after.</summary>
     [Theory]
-    [InlineData(SystemLanguage.English, false, null, true, 0)]
-    [InlineData(SystemLanguage.French, false, null, false, null)]
-    [InlineData(SystemLanguage.Unknown, false, null, false, null)]
-    // A hand-made choice loads English whatever index it stored, and rewrites nothing.
-    [InlineData(SystemLanguage.French, true, 3, true, 3)]
-    [InlineData(SystemLanguage.English, true, 2, true, 2)]
-    [InlineData(SystemLanguage.German, true, null, true, null)]
-    public void The_device_language_and_a_stored_choice_decide_whether_the_table_loads(SystemLanguage system, bool chosen, int? stored, bool translated, int? storedAfter)
+    // A first launch takes the system's language when there is a table for it, else English, and stores it.
+    [InlineData(SystemLanguage.English, false, null, "English", 0)]
+    [InlineData(SystemLanguage.French, false, null, "French", 1)]
+    [InlineData(SystemLanguage.German, false, null, "German", 2)]
+    [InlineData(SystemLanguage.Spanish, false, null, "Spanish", 3)]
+    [InlineData(SystemLanguage.Italian, false, null, "Italian", 4)]
+    [InlineData(SystemLanguage.Portuguese, false, null, "PortugueseBR", 5)]
+    [InlineData(SystemLanguage.Japanese, false, null, "English", 0)]
+    [InlineData(SystemLanguage.Unknown, false, null, "English", 0)]
+    // A stored index from an earlier launch without a hand-made choice is the system's again.
+    [InlineData(SystemLanguage.German, false, 1, "German", 2)]
+    // A hand-made choice wins over the system and is not rewritten.
+    [InlineData(SystemLanguage.French, true, 3, "Spanish", 3)]
+    [InlineData(SystemLanguage.English, true, 5, "PortugueseBR", 5)]
+    [InlineData(SystemLanguage.German, true, null, "English", null)]
+    // An index the game does not know shows English and is left as it is.
+    [InlineData(SystemLanguage.French, true, 9, "English", 9)]
+    [InlineData(SystemLanguage.French, true, -1, "English", -1)]
+    public void The_device_language_and_a_stored_choice_decide_which_table_loads(SystemLanguage system, bool chosen, int? stored, string shown, int? storedAfter)
     {
-        using var stage = new LanguageStage("1,one\n", [("A", 1)], system, store =>
+        var tables = new[] { "English", "French", "German", "Spanish", "Italian", "PortugueseBR" }.Select(t => (t, "1," + t + "\n")).ToArray();
+        using var stage = new LanguageStage(tables, [("A", 1)], system, store =>
         {
             if (chosen) store.SetInt("SelectLanguge", 1);
             if (stored is int s) store.SetInt("Languge", s);
         });
-        Assert.Equal(translated ? "one" : "built A", stage.Shown("A"));
+        Assert.Equal(shown, stage.Shown("A"));
+        Assert.Equal(shown, stage.Manager.currentLanguage);
         Assert.Equal(storedAfter is not null, stage.Store.HasKey("Languge"));
         if (storedAfter is int after) Assert.Equal(after, stage.Store.GetInt("Languge"));
-        if (!translated) Assert.Equal("Localized text not found", stage.Manager.GetLocalizedValue("1"));
     }
 }

@@ -11,21 +11,22 @@ namespace Game.Tests.Language;
 [Collection(GameStatics.Name)]
 public class MenuLabelsTests
 {
-    static List<(int id, Text label)> KeyedLabels() =>
-        EngineObject.FindObjectsOfType<LangID>(includeInactive: true).Select(id => (id.ID, id.gameObject.GetComponent<Text>()!)).ToList();
+    static List<(int id, Text label, LangID key)> KeyedLabels() =>
+        EngineObject.FindObjectsOfType<LangID>(includeInactive: true).Where(id => id.ID != 0).Select(id => (id.ID, id.gameObject.GetComponent<Text>()!, id)).ToList();
 
     [Fact]
     public void Every_keyed_label_of_the_menu_has_its_own_text_and_every_menu_key_is_used()
     {
         using var game = new LevelGame();
-        game.Platform.SystemLanguage = SystemLanguage.French;
+        // What the builders gave the labels, before the scene starts and fills them from a table.
+        List<(int id, string text, LangID key)> labels = [];
+        game.Host.Scenes.Loaded += _ => labels = KeyedLabels().Select(l => (l.id, l.label.text, l.key)).ToList();
         game.StartMenu();
         var table = PackagedTable.Read();
-        var labels = KeyedLabels();
         Assert.Contains(labels, l => l.id == 500);
         Assert.Contains(labels, l => l.id < 500);
-        var drifted = labels.Where(l => !table.TryGetValue(l.id.ToString(CultureInfo.InvariantCulture), out var v) || v != l.label.text)
-            .Select(l => $"{l.id}: \"{l.label.text}\"").ToList();
+        var drifted = labels.Where(l => TextComposer.Compose(l.key, table) != l.text)
+            .Select(l => $"{l.id}: \"{l.text}\"").ToList();
         Assert.Empty(drifted);
         var used = labels.Select(l => l.id).ToHashSet();
         var unused = table.Keys.Where(k => int.TryParse(k, out int n) && n is >= 500 and < 800 && !used.Contains(n)).ToList();

@@ -15,18 +15,18 @@ public class StoryLabelsTests
     {
         var table = PackagedTable.Read();
         using var game = new LevelGame().WithPurse(100, 5);
-        var built = new List<(string Key, string Text)>();
+        var built = new List<(string Key, string Text, string? Composed)>();
         game.Host.Scenes.Loaded += _ =>
         {
             foreach (var id in EngineObject.FindObjectsOfType<LangID>(includeInactive: true))
-                built.Add((id.ID.ToString(CultureInfo.InvariantCulture), id.gameObject.GetComponent<Text>()!.text));
+                if (id.ID != 0) built.Add((id.ID.ToString(CultureInfo.InvariantCulture), id.gameObject.GetComponent<Text>()!.text, TextComposer.Compose(id, table)));
         };
         game.StartEpisode(13);
         Assert.True(built.Count(b => int.Parse(b.Key, CultureInfo.InvariantCulture) >= 800) >= 20, "too few story labels carry keys");
-        foreach (var (key, label) in built)
+        foreach (var (key, label, composed) in built)
         {
-            Assert.True(table.TryGetValue(key, out var entry), $"key {key} (\"{label}\") is not in the table");
-            Assert.Equal(entry, label);
+            Assert.True(table.ContainsKey(key), $"key {key} (\"{label}\") is not in the table");
+            Assert.Equal(composed, label);
         }
     }
 }

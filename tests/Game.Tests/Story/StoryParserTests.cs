@@ -20,6 +20,12 @@ public class StoryParserTests
     [InlineData("stage 0\n  item x maybe a 1 art X\nend\n", 6, "\"right\" or \"wrong\"")]
     [InlineData("stage 0\n  item x right a 147 art X\nend\n", 6, "outside the story bank")]
     [InlineData("stage 0\n  caption hello\nend\n", 6, "a stage holds only items")]
+    // A caption carries its key in the language tables, one of its chapter's hundred, used once.
+    [InlineData("animation a 2\n  1 caption Hello there\nend\n", 6, "needs its text key")]
+    [InlineData("animation a 2\n  1 caption 1700\nend\n", 6, "needs its text key")]
+    [InlineData("animation a 2\n  1 caption 1600 Hello\nend\n", 6, "outside chapter 7's keys 1700..1799")]
+    [InlineData("animation a 2\n  1 caption 1800 Hello\nend\n", 6, "outside chapter 7's keys")]
+    [InlineData("animation a 2\n  1 caption 1701 Hello\n  1.5 caption 1701 Again\nend\n", 7, "already used on line 6")]
     [InlineData("frobnicate\n", 5, "unknown command \"frobnicate\"")]
     [InlineData("end\n", 5, "\"end\" closes nothing")]
     [InlineData("  prop box 0 0 1 1 a\n", 5, "declared twice")]
@@ -36,7 +42,7 @@ public class StoryParserTests
     {
         var script = StoryParser.Parse("t.story", Head + """
             animation stage_1_begin 3  # the choice comes at 2.5 s
-              0 caption "Where now?"
+              0 caption 1700 "Where now?"
               1 walk wren 100 0 1.5
               2.5 event pause_choise_item
             end
@@ -50,6 +56,7 @@ public class StoryParserTests
         Assert.Equal(3f, a.Duration);
         Assert.Equal(["caption", "walk", "event"], a.Beats.Select(b => b.Verb));
         Assert.Equal("Where now?", a.Beats[0].Args[0]);
+        Assert.Equal([new StoryCaptionLine(1700, "Where now?", 6)], script.Captions);
         Assert.Equal([(2.5f, "pause_choise_item")], a.Events);
         var items = script.Stage(0)!.Items;
         Assert.Equal(["A kite", "Pogo stick"], items.Select(i => i.Label));

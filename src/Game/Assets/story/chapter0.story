@@ -38,10 +38,10 @@ animation stage_1_begin 4.6
   0 show nettle 0
   0 set wren -150 0
   0 walk wren 0 0 1.4
-  0.2 caption Someone took the Star Compass!
+  0.2 caption 1000 Someone took the Star Compass!
   0.4 walk crumb 900 -110 2.6
   0.6 walk nettle 1000 -110 2.6
-  2.2 caption How can Wren get over the wall?
+  2.2 caption 1001 How can Wren get over the wall?
   4.2 event pause_screen_choise_item
 end
 animation stage_1_idle 2.4
@@ -54,7 +54,7 @@ animation stage_1_right 4
   0.3 walk wren 150 0 1
   1.3 move wren 230 130 0.8 out
   2.1 jump wren 40 0.5
-  2.2 caption They dropped things everywhere! Let's find them.
+  2.2 caption 1002 They dropped things everywhere! Let's find them.
   4 event end_anim
 end
 animation stage_1_wrong_1 4
@@ -66,7 +66,7 @@ animation stage_1_wrong_1 4
   1.7 move wren 80 -40 0.5 in
   2.3 shake wren 0.6
   2.5 event fail
-  2.5 caption Splash! Too wobbly.
+  2.5 caption 1003 Splash! Too wobbly.
   4 event end_anim
 end
 animation stage_1_wrong_2 4
@@ -75,7 +75,7 @@ animation stage_1_wrong_2 4
   0.4 turn it_can -40 0.5
   1.2 jump wren 30 0.6
   2.5 event fail
-  2.5 caption Not tall enough. They got away!
+  2.5 caption 1004 Not tall enough. They got away!
   4 event end_anim
 end
 
@@ -85,9 +85,9 @@ animation stage_2_begin 4.6
   0 set crumb 600 -110
   0 set wren -160 0
   0 walk wren 0 0 1.5
-  0.3 caption The bridge is broken!
+  0.3 caption 1005 The bridge is broken!
   1 walk crumb 900 -110 2
-  2.2 caption What will get Wren across?
+  2.2 caption 1006 What will get Wren across?
   4.2 event pause_screen_choise_item
 end
 animation stage_2_idle 2.4
@@ -98,7 +98,7 @@ animation stage_2_right 4
   0 show bridge 0
   0 show it_plank 0.3
   0.4 walk wren 460 0 2.2
-  2.4 caption Across! The chase goes on.
+  2.4 caption 1007 Across! The chase goes on.
   4 event end_anim
 end
 animation stage_2_wrong_1 4
@@ -107,7 +107,7 @@ animation stage_2_wrong_1 4
   0.3 shake it_bucket 1.2
   1.6 shake wren 0.6
   2.5 event fail
-  2.5 caption The water keeps coming. Soaked!
+  2.5 caption 1008 The water keeps coming. Soaked!
   4 event end_anim
 end
 animation stage_2_wrong_2 4
@@ -119,7 +119,7 @@ animation stage_2_wrong_2 4
   1 walk wren -300 0 1.4
   1.2 walk goose -160 -110 1.4
   2.5 event fail
-  2.5 caption Honk! The goose said no.
+  2.5 caption 1009 Honk! The goose said no.
   4 event end_anim
 end
 
@@ -128,9 +128,9 @@ animation stage_3_begin 3.8
   0 show piece 0
   0 set wren -140 0
   0 walk wren 0 0 1.4
-  0.2 caption The first piece is on the wheel!
+  0.2 caption 1010 The first piece is on the wheel!
   1.6 turn wheel 40 1.8
-  2 caption How can Wren reach it?
+  2 caption 1011 How can Wren reach it?
   3.4 event pause_screen_choise_item
 end
 animation stage_3_right 4
@@ -140,7 +140,7 @@ animation stage_3_right 4
   0.4 move it_net 260 180 0.8 out
   1.2 move piece 120 60 0.8 in
   2 jump wren 60 0.6
-  2.2 caption The first piece! It points to the woods.
+  2.2 caption 1012 The first piece! It points to the woods.
   4 event end_anim
 end
 animation stage_3_wrong_1 4
@@ -152,7 +152,7 @@ animation stage_3_wrong_1 4
   1.6 move wren -40 -30 0.4
   1.7 turn wren 70 0.4
   2.5 event fail
-  2.5 caption Quack! The ducks want bread, not help.
+  2.5 caption 1013 Quack! The ducks want bread, not help.
   4 event end_anim
 end
 animation stage_3_wrong_2 4
@@ -163,7 +163,7 @@ animation stage_3_wrong_2 4
   1.3 turn it_kite 200 1
   1.3 turn wheel 20 1
   2.5 event fail
-  2.5 caption Tangled! The kite is stuck.
+  2.5 caption 1014 Tangled! The kite is stuck.
   4 event end_anim
 end
 
@@ -195,11 +195,11 @@ animation animation 11.9
   0 show people 0
   0 size book 0.9 0
   0.5 size book 1 1.5
-  0.8 caption Grandma Hazel opens the storybook.
+  0.8 caption 1015 Grandma Hazel opens the storybook.
   2.5 show pieces 1
-  4.2 caption Ten pieces, glowing in ten lands!
+  4.2 caption 1016 Ten pieces, glowing in ten lands!
   6 jump people 24 0.6
-  7.5 caption Wren packs her satchel. Off she goes!
+  7.5 caption 1017 Wren packs her satchel. Off she goes!
   8.5 move people 60 0 3
 end
 
@@ -210,9 +210,9 @@ skeleton cut_0 1280 720
   prop wheel 0 0 1280 720 story/cut/ch0_millwheel_wheel|ui/white
   prop tracks 0 0 1280 720 story/cut/ch0_millwheel_tracks|ui/white hidden
 animation CC_level_1_stage3 12.7
-  0.5 caption Evening falls on the village.
+  0.5 caption 1018 Evening falls on the village.
   2 shake wheel 1
-  5.5 caption Something glints on the mill wheel!
+  5.5 caption 1019 Something glints on the mill wheel!
   8 show tracks 1.5
-  9 caption The thieves' tracks lead to the woods.
+  9 caption 1020 The thieves' tracks lead to the woods.
 end

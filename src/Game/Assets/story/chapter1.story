@@ -32,12 +32,12 @@ animation stage1_begin 16.3
   0 event move_to
   1 event move_cam
   1 walk wren 0 0 12
-  1.2 caption Into the Whispering Woods...
-  7 caption The trees whisper: follow the light.
+  1.2 caption 1100 Into the Whispering Woods...
+  7 caption 1101 The trees whisper: follow the light.
   13 show signpost 0.8
   13.5 event stop_bg
-  13.6 caption Three paths! Which way?
-  14.6 caption What will show Wren the way?
+  13.6 caption 1102 Three paths! Which way?
+  14.6 caption 1103 What will show Wren the way?
   15.5 event pause_screen_choise_item
 end
 animation stage1_right 4
@@ -46,7 +46,7 @@ animation stage1_right 4
   0.5 move it_jar 200 120 1 out
   1.4 event move_to
   1.5 walk wren 300 0 2.3
-  1.6 caption The fireflies know the way!
+  1.6 caption 1104 The fireflies know the way!
   4 event end_anim
 end
 animation stage1_wrong_1 4
@@ -59,7 +59,7 @@ animation stage1_wrong_1 4
   2.4 face wren right
   2.4 shake wren 0.5
   2.5 event fail
-  2.5 caption Back at the signpost. Dizzy!
+  2.5 caption 1105 Back at the signpost. Dizzy!
   4 event end_anim
 end
 animation stage1_wrong_2 4
@@ -69,18 +69,18 @@ animation stage1_wrong_2 4
   0.8 walk cub 60 -110 1.2
   2 jump cub 30 0.4
   2.5 event fail
-  2.5 caption The cub wants to play, not walk.
+  2.5 caption 1106 The cub wants to play, not walk.
   4 event end_anim
 end
 
 animation stage2_begin 13.8
   0 event move_to
   0 walk wren 0 0 11.5
-  0.5 caption Deeper into the ferns...
+  0.5 caption 1107 Deeper into the ferns...
   11 show log 0.6
   11.6 event stop_bg
-  11.7 caption A log blocks the way!
-  12.6 caption Who can help move it?
+  11.7 caption 1108 A log blocks the way!
+  12.6 caption 1109 Who can help move it?
   13.5 event pause_screen_choise_item
 end
 animation stage2_right 4
@@ -89,7 +89,7 @@ animation stage2_right 4
   0.4 show squirrels 0.3
   0.8 walk squirrels 330 -110 1
   1.8 move log 600 -90 1.2
-  2 caption Thank you, squirrels!
+  2 caption 1110 Thank you, squirrels!
   3 event move_to
   3 walk wren 200 0 1
   4 event end_anim
@@ -101,7 +101,7 @@ animation stage2_wrong_1 4
   1.4 show leaves 0.5
   1.9 event move_back
   2.5 event fail
-  2.5 caption Toot! Now she's covered in leaves.
+  2.5 caption 1111 Toot! Now she's covered in leaves.
   4 event end_anim
 end
 animation stage2_wrong_2 4
@@ -111,7 +111,7 @@ animation stage2_wrong_2 4
   1.5 turn wren -80 0.6
   2.3 event move_back
   2.5 event fail
-  2.5 caption Zzz... too dark to go on!
+  2.5 caption 1112 Zzz... too dark to go on!
   4 event end_anim
 end
 
@@ -120,10 +120,10 @@ animation stage3_begin 9.4
   0 show oona 0
   0 show piece 0
   0 walk wren 0 0 6.5
-  0.5 caption The old oak glade.
+  0.5 caption 1113 The old oak glade.
   1 event move_cam
   6.6 event stop_bg
-  7 caption Oona the owl has the piece. What will Oona like?
+  7 caption 1114 Oona the owl has the piece. What will Oona like?
   9 event pause_screen_choise_item
 end
 animation stage3_right 4
@@ -133,7 +133,7 @@ animation stage3_right 4
   0 show it_book 0.2
   0.5 jump oona 30 0.5
   1.2 move piece 80 80 1.2 inout
-  1.4 caption A story for a piece!
+  1.4 caption 1115 A story for a piece!
   3 event move_to
   4 event end_anim
 end
@@ -146,7 +146,7 @@ animation stage3_wrong_1 4
   1.4 walk oona 300 220 0.8
   1.8 event move_back
   2.5 event fail
-  2.5 caption Brrring! Oona is cross.
+  2.5 caption 1116 Brrring! Oona is cross.
   4 event end_anim
 end
 animation stage3_wrong_2 4
@@ -159,7 +159,7 @@ animation stage3_wrong_2 4
   1.6 hide oona 0.5
   2 event move_back
   2.5 event fail
-  2.5 caption Boom! Oona hid the piece.
+  2.5 caption 1117 Boom! Oona hid the piece.
   4 event end_anim
 end
 

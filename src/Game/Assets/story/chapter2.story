@@ -28,20 +28,20 @@ skeleton actor 1280 720
 animation stage_1_begin 10
   0 set wren -400 0
   0.5 walk wren 0 0 4
-  1 caption Harbour Town! The thieves are here.
+  1 caption 1200 Harbour Town! The thieves are here.
   5 wave wren 2
-  5.5 caption Captain Gull will help!
+  5.5 caption 1201 Captain Gull will help!
   7.5 jump gull 30 0.5
 end
 animation stage_1_run 3.6
   0 show crumb 0
   0 event move_fast_bg
   0 walk wren 0 0 2.6
-  0.2 caption Barrels rolling!
+  0.2 caption 1202 Barrels rolling!
   0.4 show barrel 0.2
   0.4 move barrel 200 -90 2.4
   2.2 event stop_bg
-  2.5 caption How can Wren get past?
+  2.5 caption 1203 How can Wren get past?
   3 event choice_item
 end
 animation stage_1_right 4
@@ -51,7 +51,7 @@ animation stage_1_right 4
   0.3 jump wren 120 0.6
   0.3 move barrel -300 -90 1.2
   1 jump wren 120 0.6
-  1.8 caption Hop, hop, hop! Made it.
+  1.8 caption 1204 Hop, hop, hop! Made it.
   4 event end_anim
 end
 animation stage_1_wrong_1 4
@@ -63,7 +63,7 @@ animation stage_1_wrong_1 4
   1.6 move wren -200 -40 0.4
   1.6 turn wren 80 0.4
   2.5 event fail
-  2.5 caption Bonk! Caught in the nets.
+  2.5 caption 1205 Bonk! Caught in the nets.
   4 event end_anim
 end
 animation stage_1_wrong_2 4
@@ -73,15 +73,15 @@ animation stage_1_wrong_2 4
   0.6 move wren -350 60 1.6 out
   0.6 move it_umbrella -310 170 1.6 out
   2.5 event fail
-  2.5 caption Whoosh! Blown away.
+  2.5 caption 1206 Whoosh! Blown away.
   4 event end_anim
 end
 animation end_stage_1 8.5
   0 show boat 0
   0 walk wren -40 -20 2
-  1 caption Wren jumps aboard Captain Gull's boat.
+  1 caption 1207 Wren jumps aboard Captain Gull's boat.
   2.5 event move_normal_bg
-  4.5 caption After them!
+  4.5 caption 1208 After them!
   8 event end_stage
 end
 
@@ -90,9 +90,9 @@ animation stage_2_begin 8.2
   0 show fog 0
   0 set wren -40 -20
   0 event move_slow_bg
-  0.5 caption Out on the sea...
+  0.5 caption 1209 Out on the sea...
   3 show fog 2
-  5.5 caption Fog! Captain Gull can't see.
+  5.5 caption 1210 Fog! Captain Gull can't see.
 end
 animation stage_2_run 6.4
   0 show boat 0
@@ -101,7 +101,7 @@ animation stage_2_run 6.4
   0 event move_slow_bg
   0.5 shake boat 1.5
   4.5 event stop_bg
-  4.8 caption What will show the way?
+  4.8 caption 1211 What will show the way?
   5.9 event choice_item
 end
 animation stage_2_right 4
@@ -111,7 +111,7 @@ animation stage_2_right 4
   0 show it_lantern 0.2
   0.5 hide fog 1.5
   1.5 show thieves 0.5
-  2 caption There they are!
+  2 caption 1212 There they are!
   4 event end_anim
 end
 animation stage_2_wrong_1 4
@@ -122,7 +122,7 @@ animation stage_2_wrong_1 4
   0.8 shake boat 1
   1.8 shake wren 0.5
   2.5 event fail
-  2.5 caption Bump! Even darker now.
+  2.5 caption 1213 Bump! Even darker now.
   4 event end_anim
 end
 animation stage_2_wrong_2 4
@@ -135,7 +135,7 @@ animation stage_2_wrong_2 4
   1.6 turn boat -20 0.6
   2.2 turn boat 0 0.4
   2.5 event fail
-  2.5 caption Round and round we go.
+  2.5 caption 1214 Round and round we go.
   4 event end_anim
 end
 animation end_stage_2 8.5
@@ -143,7 +143,7 @@ animation end_stage_2 8.5
   0 show thieves 0
   0 set wren -40 -20
   0 event move_fast_bg
-  0.5 caption Full speed to the lighthouse!
+  0.5 caption 1215 Full speed to the lighthouse!
   1 move thieves 900 -130 6
   8 event end_stage
 end
@@ -153,18 +153,18 @@ animation stage_3_begin 6.4
   0 event move_normal_bg
   0 set wren -300 0
   0 walk wren 0 0 4
-  0.5 caption The lighthouse pier.
+  0.5 caption 1216 The lighthouse pier.
 end
 animation stage_3_run 10.2
   0 show lighthouse 0
   0 show crumb 0
   0 show nettle 0
   0 event move_slow_bg
-  0.5 caption Stop, you two!
+  0.5 caption 1217 Stop, you two!
   0.5 walk crumb 500 -110 3
   0.5 walk nettle 620 -110 3
   3.5 event stop_bg
-  8.5 caption How can Wren stop them?
+  8.5 caption 1218 How can Wren stop them?
   9.7 event choice_item
 end
 animation stage_3_right 4
@@ -178,7 +178,7 @@ animation stage_3_right 4
   1.2 event smoke_fight
   1.4 shake crumb 1
   1.4 shake nettle 1
-  2.4 caption Caught! Magpie went to the bazaar, they say.
+  2.4 caption 1219 Caught! Magpie went to the bazaar, they say.
   4 event end_anim
 end
 animation stage_3_wrong_1 4
@@ -192,7 +192,7 @@ animation stage_3_wrong_1 4
   1.4 walk crumb 1000 -110 1.2
   1.4 walk nettle 1100 -110 1.2
   2.5 event fail
-  2.5 caption Yum, they said, and ran.
+  2.5 caption 1220 Yum, they said, and ran.
   4 event end_anim
 end
 animation stage_3_wrong_2 4
@@ -204,7 +204,7 @@ animation stage_3_wrong_2 4
   0 show it_kite 0.2
   0.4 move it_kite 700 400 1.8 out
   2.5 event fail
-  2.5 caption The kite flew away.
+  2.5 caption 1221 The kite flew away.
   4 event end_anim
 end
 

@@ -27,7 +27,7 @@ skeleton actor 1280 720
 
 animation in 6
   0 set wren -500 0
-  0.3 caption A caravan comes to the Sunstone Bazaar.
+  0.3 caption 1300 A caravan comes to the Sunstone Bazaar.
   0.5 walk wren 0 0 4.5
   0.5 show camel 0
   0.5 set camel -300 -110
@@ -37,15 +37,15 @@ end
 
 animation stage_1_begin 22
   0 walk wren 0 0 8
-  0.5 caption Such a busy market!
+  0.5 caption 1301 Such a busy market!
   4 show magpie 0.3
   4 walk magpie 1200 -110 3
-  5 caption Black and white feathers! After him!
+  5 caption 1302 Black and white feathers! After him!
   9 wave wren 3
   12 walk wren 0 0 7
   19 show camel 0.6
-  19.5 caption A camel blocks the alley!
-  20.6 caption What will make it move?
+  19.5 caption 1303 A camel blocks the alley!
+  20.6 caption 1304 What will make it move?
   21.5 event pause_screen_choise_item
 end
 animation stage_1_right 4
@@ -53,7 +53,7 @@ animation stage_1_right 4
   0 show it_dates 0.2
   0.5 jump camel 20 0.5
   1.2 walk camel 700 -110 1.8
-  1.5 caption Munch! Thank you, camel.
+  1.5 caption 1305 Munch! Thank you, camel.
   4 event end_anim
 end
 animation stage_1_wrong_1 4
@@ -63,7 +63,7 @@ animation stage_1_wrong_1 4
   0.8 jump camel 40 0.4
   1.2 shake camel 1
   2.5 event fail
-  2.5 caption The camel loves dancing. Stuck!
+  2.5 caption 1306 The camel loves dancing. Stuck!
   4 event end_anim
 end
 animation stage_1_wrong_2 4
@@ -72,7 +72,7 @@ animation stage_1_wrong_2 4
   0.5 turn camel -12 1
   1.6 size camel 0.9 0.8
   2.5 event fail
-  2.5 caption Zzz. The alley is blocked.
+  2.5 caption 1307 Zzz. The alley is blocked.
   4 event end_anim
 end
 
@@ -81,10 +81,10 @@ animation stage_2_begin 13.5
   0 show lamps 0
   0 show saffi 0
   0 walk wren 0 0 6
-  0.5 caption Saffi's lamp stall.
+  0.5 caption 1308 Saffi's lamp stall.
   6.5 jump saffi 20 0.5
-  7 caption He hid something in one of my lamps.
-  11.8 caption Which lamp hides the piece?
+  7 caption 1309 He hid something in one of my lamps.
+  11.8 caption 1310 Which lamp hides the piece?
   13 event pause_screen_choise_item
 end
 animation stage_2_right 4
@@ -94,7 +94,7 @@ animation stage_2_right 4
   0.3 show piece 0.3
   0.6 move piece 100 100 1 out
   1.4 jump saffi 30 0.5
-  1.5 caption Found it! Saffi claps.
+  1.5 caption 1311 Found it! Saffi claps.
   4 event end_anim
 end
 animation stage_2_wrong_1 4
@@ -106,7 +106,7 @@ animation stage_2_wrong_1 4
   1.4 show magpie 0.2
   1.4 walk magpie 1200 -110 1.2
   2.5 event fail
-  2.5 caption Achoo! He got away.
+  2.5 caption 1312 Achoo! He got away.
   4 event end_anim
 end
 animation stage_2_wrong_2 4
@@ -118,7 +118,7 @@ animation stage_2_wrong_2 4
   1.3 face wren left
   1.3 walk wren -200 0 1
   2.5 event fail
-  2.5 caption Squawk! Wrong lamp.
+  2.5 caption 1313 Squawk! Wrong lamp.
   4 event end_anim
 end
 
@@ -126,11 +126,11 @@ animation stage_3_begin 15.5
   0 walk wren 0 0 6
   0.5 show magpie 0.3
   0.5 set magpie 300 -110
-  0.5 caption Magpie snatched the piece back!
+  0.5 caption 1314 Magpie snatched the piece back!
   1 move magpie 500 200 3 out
   4 walk magpie 1100 200 4
-  5 caption Over the rooftops!
-  13.5 caption How can Wren follow?
+  5 caption 1315 Over the rooftops!
+  13.5 caption 1316 How can Wren follow?
   15 event pause_screen_choise_item
 end
 animation stage_3_right 4
@@ -139,7 +139,7 @@ animation stage_3_right 4
   0.4 move wren 0 180 1 out
   1.4 move wren 500 260 1.6
   1.4 move it_carpet 440 140 1.6
-  1.8 caption Wheee! Got it back.
+  1.8 caption 1317 Wheee! Got it back.
   4 event end_anim
 end
 animation stage_3_wrong_1 4
@@ -147,7 +147,7 @@ animation stage_3_wrong_1 4
   0.4 move wren 40 160 1 out
   1.4 shake wren 1
   2.5 event fail
-  2.5 caption Oops, just hanging around.
+  2.5 caption 1318 Oops, just hanging around.
   4 event end_anim
 end
 animation stage_3_wrong_2 4
@@ -156,21 +156,21 @@ animation stage_3_wrong_2 4
   1.3 jump wren 200 0.8
   2.1 move wren 200 -60 0.4
   2.5 event fail
-  2.5 caption Achoo! Too much pepper.
+  2.5 caption 1319 Achoo! Too much pepper.
   4 event end_anim
 end
 
 animation ending 10
   0 show saffi 0
   0 walk wren 0 0 1
-  0.5 caption Night falls on the bazaar.
+  0.5 caption 1320 Night falls on the bazaar.
   1 show lantern1 0.5
   1.5 show lantern2 0.5
   2 show lantern3 0.5
   2 move lantern1 -300 500 7 out
   2.5 move lantern2 100 520 7 out
   3 move lantern3 400 500 6.5 out
-  4 caption Saffi lights every lamp. Four pieces found!
+  4 caption 1321 Saffi lights every lamp. Four pieces found!
   4.5 wave wren 3
   9.5 event endding
 end

@@ -25,11 +25,11 @@ skeleton actor 1280 720
 
 animation stage_1_begin 17
   0 walk wren 0 0 10
-  0.5 caption Up the snowy trail of Frostpeak.
-  6 caption Brr! Wren's breath makes little clouds.
+  0.5 caption 1400 Up the snowy trail of Frostpeak.
+  6 caption 1401 Brr! Wren's breath makes little clouds.
   11 wave wren 3
   14.5 show crack 0.5
-  15 caption A crack in the snow! How can Wren cross?
+  15 caption 1402 A crack in the snow! How can Wren cross?
   16.5 event pause_screen_choise_item
 end
 animation stage_1_right 4
@@ -38,7 +38,7 @@ animation stage_1_right 4
   0.3 move wren 0 -20 0.3
   0.6 move it_sled 600 -50 1.6 in
   0.6 move wren 580 40 1.6 in
-  1.8 caption Zoom! Over the crack.
+  1.8 caption 1403 Zoom! Over the crack.
   4 event end_anim
 end
 animation stage_1_wrong_1 4
@@ -47,7 +47,7 @@ animation stage_1_wrong_1 4
   0.4 turn wren 360 1
   1.4 move wren -300 -20 1
   2.5 event fail
-  2.5 caption Wheee... back at the bottom.
+  2.5 caption 1404 Wheee... back at the bottom.
   4 event end_anim
 end
 animation stage_1_wrong_2 4
@@ -57,16 +57,16 @@ animation stage_1_wrong_2 4
   1.8 move it_snowball -200 -20 0.6
   1.9 move wren -400 -20 0.6
   2.5 event fail
-  2.5 caption Too big a snowball!
+  2.5 caption 1405 Too big a snowball!
   4 event end_anim
 end
 
 animation stage_2_begin 12.5
   0 show snow 0
   0 walk wren 0 0 7
-  0.5 caption A snowstorm!
+  0.5 caption 1406 A snowstorm!
   5 show flurry 1
-  8 caption Someone is hiding. What will Wren share?
+  8 caption 1407 Someone is hiding. What will Wren share?
   12 event pause_screen_choise_item
 end
 animation stage_2_right 4
@@ -75,7 +75,7 @@ animation stage_2_right 4
   0 show it_cocoa 0.2
   0.5 jump flurry 40 0.5
   1.2 walk flurry 60 -110 1
-  1.5 caption A new friend!
+  1.5 caption 1408 A new friend!
   2.2 move wren 60 60 0.5
   4 event end_anim
 end
@@ -85,7 +85,7 @@ animation stage_2_wrong_1 4
   0 show it_map 0.2
   0.5 move it_map -700 300 1.5 out
   2.5 event fail
-  2.5 caption Whoosh! The map is gone.
+  2.5 caption 1409 Whoosh! The map is gone.
   4 event end_anim
 end
 animation stage_2_wrong_2 4
@@ -96,7 +96,7 @@ animation stage_2_wrong_2 4
   1 show plop 0.2
   1 move plop 0 110 0.4 in
   2.5 event fail
-  2.5 caption Plop! Snow hat.
+  2.5 caption 1410 Plop! Snow hat.
   4 event end_anim
 end
 
@@ -105,10 +105,10 @@ animation stage_3_begin 15.5
   0 show piece 0
   0 show magpie 0
   0 walk wren 0 0 8
-  0.5 caption The summit!
+  0.5 caption 1411 The summit!
   9 walk magpie 520 -110 3
-  10 caption The piece is frozen! Magpie is reaching for it.
-  14 caption How can Wren free it?
+  10 caption 1412 The piece is frozen! Magpie is reaching for it.
+  14 caption 1413 How can Wren free it?
   15 event pause_screen_choise_item
 end
 animation stage_3_right 4
@@ -119,7 +119,7 @@ animation stage_3_right 4
   0 show it_mirror 0.2
   0.6 hide icicle 1.2
   1.5 move piece 80 60 1 in
-  1.8 caption Sunshine melts the ice!
+  1.8 caption 1414 Sunshine melts the ice!
   4 event end_anim
 end
 animation stage_3_wrong_1 4
@@ -130,7 +130,7 @@ animation stage_3_wrong_1 4
   0 show it_soup 0.2
   0.6 shake it_soup 1
   2.5 event fail
-  2.5 caption Brr, too cold for soup.
+  2.5 caption 1415 Brr, too cold for soup.
   4 event end_anim
 end
 animation stage_3_wrong_2 4
@@ -144,7 +144,7 @@ animation stage_3_wrong_2 4
   1.8 walk magpie 1100 -110 1
   1.8 move piece 1100 140 1
   2.5 event fail
-  2.5 caption Tickling won't melt ice. Magpie got it!
+  2.5 caption 1416 Tickling won't melt ice. Magpie got it!
   4 event end_anim
 end
 
@@ -172,14 +172,14 @@ skeleton ending 1280 720
   prop pieces -200 -20 200 80 story/props/five_pieces|items/compass
   hero wren -300 -190
 animation ending_lv_5 12
-  0.5 caption Magpie slips on the ice!
+  0.5 caption 1417 Magpie slips on the ice!
   0.5 turn magpie 60 0.8
   1.3 move magpie 200 -300 0.8
   2.2 walk flurry 180 -300 0.8
-  3 caption Flurry catches him gently.
+  3 caption 1418 Flurry catches him gently.
   3.2 turn magpie 0 0.6
   5 move magpie 900 300 4 out
-  5.5 caption He glides away. Wren has five pieces!
+  5.5 caption 1419 He glides away. Wren has five pieces!
   8 jump wren 60 0.6
   9 wave wren 3
 end
@@ -191,7 +191,7 @@ skeleton endgame 1280 720
 animation ending 10
   1 jump wren 60 0.6
   2 event in
-  2.5 caption Halfway home! Five lands to go.
+  2.5 caption 1420 Halfway home! Five lands to go.
   3 wave wren 5
   3.5 jump flurry 30 0.6
   9.5 event end_ending

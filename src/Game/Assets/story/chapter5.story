@@ -30,16 +30,16 @@ skeleton actor 1280 720
 animation stage_1_begin 8
   0 event on_bg
   0 walk wren 0 0 5
-  0.5 caption Down to the reef!
+  0.5 caption 1500 Down to the reef!
   5.5 event off_bg
-  6 caption What will let Wren breathe?
+  6 caption 1501 What will let Wren breathe?
   7.5 event pause_choise_item
 end
 animation stage_1_right 4
   0 show it_helmet 0.2
   0.5 show water 0.8
   0.8 move wren 0 -100 1.5 inout
-  1.5 caption Blub blub! Down she goes.
+  1.5 caption 1502 Blub blub! Down she goes.
   4 event end_anim
 end
 animation stage_1_wrong_1 4
@@ -48,7 +48,7 @@ animation stage_1_wrong_1 4
   1.1 move wren 0 40 0.6 out
   1.7 shake wren 0.6
   2.5 event fail
-  2.5 caption Too short! Back up.
+  2.5 caption 1503 Too short! Back up.
   4 event end_anim
 end
 animation stage_1_wrong_2 4
@@ -56,7 +56,7 @@ animation stage_1_wrong_2 4
   0.5 jump wren 30 0.8
   1.3 jump wren 30 0.8
   2.5 event fail
-  2.5 caption Bobbing on top.
+  2.5 caption 1504 Bobbing on top.
   4 event end_anim
 end
 
@@ -65,7 +65,7 @@ animation stage_2_begin 3.6
   0 show clam 0
   0 show tumble 0
   0 event off_bg
-  0.2 caption The clam is shut tight. How can Wren open it?
+  0.2 caption 1505 The clam is shut tight. How can Wren open it?
   3.2 event pause_choise_item
 end
 animation stage_2_right 4
@@ -74,7 +74,7 @@ animation stage_2_right 4
   0 show tumble 0
   0 show it_shell 0.2
   0.5 size clam 1.2 1
-  1.5 caption A map of the wreck!
+  1.5 caption 1506 A map of the wreck!
   4 event end_anim
 end
 animation stage_2_wrong_1 4
@@ -86,7 +86,7 @@ animation stage_2_wrong_1 4
   1.1 size clam 0.9 0.2
   1.1 hide it_hook 0.1
   2.5 event fail
-  2.5 caption Snap! Shut even tighter.
+  2.5 caption 1507 Snap! Shut even tighter.
   4 event end_anim
 end
 
@@ -94,10 +94,10 @@ animation stage_3_begin 5
   0 show water 0
   0 show sub 0
   0 show inky 0
-  0.3 caption Magpie's submarine bumps into Inky!
+  0.3 caption 1508 Magpie's submarine bumps into Inky!
   0.8 move sub 420 120 0.8
   1.5 event smoke_fight
-  2 caption Ink everywhere! What will light the way?
+  2 caption 1509 Ink everywhere! What will light the way?
   4.5 event pause_choise_item
 end
 animation stage_3_right 4
@@ -105,7 +105,7 @@ animation stage_3_right 4
   0 show inky 0
   0 show it_jelly 0.2
   0.5 move it_jelly 300 160 1.5 inout
-  1.5 caption Glow, little friend!
+  1.5 caption 1510 Glow, little friend!
   4 event end_anim
 end
 animation stage_3_wrong_1 4
@@ -115,7 +115,7 @@ animation stage_3_wrong_1 4
   0.8 hide it_candle 0.6
   1.5 shake wren 0.6
   2.5 event fail
-  2.5 caption Fizz! Candles don't work here.
+  2.5 caption 1511 Fizz! Candles don't work here.
   4 event end_anim
 end
 
@@ -123,7 +123,7 @@ animation stage_4_begin 3.6
   0 show water 0
   0 show chest 0
   0 show inky 0
-  0.2 caption Inky is hurt. What will help Inky?
+  0.2 caption 1512 Inky is hurt. What will help Inky?
   0.5 shake inky 1
   3.2 event pause_choise_item
 end
@@ -135,7 +135,7 @@ animation stage_4_right 4
   0.5 move it_bandage 330 -20 0.8
   1.4 jump inky 40 0.6
   1.5 show piece 0.4
-  1.6 caption All better! Thank you.
+  1.6 caption 1513 All better! Thank you.
   4 event end_anim
 end
 animation stage_4_wrong_1 4
@@ -146,7 +146,7 @@ animation stage_4_wrong_1 4
   0.5 shake it_trumpet 0.8
   1.3 hide inky 0.5
   2.5 event fail
-  2.5 caption Too loud! Inky hid.
+  2.5 caption 1514 Too loud! Inky hid.
   4 event end_anim
 end
 
@@ -157,9 +157,9 @@ animation stage_5_begin 7
   0 show sub 0
   0 set sub 520 160
   0.3 show claw 0.3
-  0.5 caption The claw wants the piece!
+  0.5 caption 1515 The claw wants the piece!
   0.5 move claw 400 0 3
-  4 caption How can Wren save it?
+  4 caption 1516 How can Wren save it?
   6.5 event pause_choise_item
 end
 animation stage_5_right 4
@@ -171,7 +171,7 @@ animation stage_5_right 4
   0 show it_wand 0.2
   0.5 show bubbles 0.4
   0.8 move piece 100 140 1.4 out
-  1.5 caption Bubbles to the rescue!
+  1.5 caption 1517 Bubbles to the rescue!
   4 event end_anim
 end
 animation stage_5_wrong_1 4
@@ -184,7 +184,7 @@ animation stage_5_wrong_1 4
   0.5 move claw 220 40 0.5
   1 turn wren 360 1.2
   2.5 event fail
-  2.5 caption Round and round!
+  2.5 caption 1518 Round and round!
   4 event end_anim
 end
 
@@ -217,13 +217,13 @@ skeleton cut_2 1280 720
   prop jellies 0 0 1280 720 story/cut/ch5_turtle_jellies|items/jellyfish
   prop ride -900 0 1280 720 story/cut/ch5_turtle_ride|items/snail
 animation CC_2 14
-  0.5 caption Tumble the turtle comes to help.
+  0.5 caption 1519 Tumble the turtle comes to help.
   0.5 move ride 0 0 5 out
   3 move jellies 0 60 6 inout
-  6 caption Past the glowing jellyfish...
+  6 caption 1520 Past the glowing jellyfish...
   8 move ride 900 -120 5 in
   8 move reef -200 0 6
-  10.5 caption ...down to the giant clam.
+  10.5 caption 1521 ...down to the giant clam.
 end
 
 # Into the sunken ship (after level 58).
@@ -234,12 +234,12 @@ skeleton cut_3 1280 720
   prop sub -900 120 1280 720 story/cut/ch5_wreck_sub|clutter/ch5_sunken_barrel
   prop followers -900 0 1280 720 story/cut/ch5_wreck_followers|items/snail
 animation animation 23.4
-  0.5 caption Magpie's submarine slips into the sunken ship.
+  0.5 caption 1522 Magpie's submarine slips into the sunken ship.
   1 move sub 0 0 8 inout
   2 shake kelp 3
   9 hide sub 1
-  10 caption Tumble and Wren follow its bubbles.
+  10 caption 1523 Tumble and Wren follow its bubbles.
   10 move followers 0 0 8 out
-  18.5 caption Into the wreck!
+  18.5 caption 1524 Into the wreck!
   19 move followers 200 -40 3
 end

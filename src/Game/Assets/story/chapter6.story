@@ -31,7 +31,7 @@ animation stage_1_begin 3.5
   0 show guard 0
   0 event on_bg
   0 walk wren 0 0 2
-  0.2 caption Only guests may enter. What will let Wren in?
+  0.2 caption 1600 Only guests may enter. What will let Wren in?
   2.2 event off_bg
   3 event pause_choise_item
 end
@@ -41,7 +41,7 @@ animation stage_1_right 4
   0 show it_invite 0.2
   0.6 turn guard 20 0.4
   1 turn guard 0 0.4
-  1.2 caption Welcome to the ball!
+  1.2 caption 1601 Welcome to the ball!
   4 event end_anim
 end
 animation stage_1_wrong_1 4
@@ -52,7 +52,7 @@ animation stage_1_wrong_1 4
   1 hide it_cake 0.3
   1.5 shake guard 0.6
   2.5 event fail
-  2.5 caption Yum, but no.
+  2.5 caption 1602 Yum, but no.
   4 event end_anim
 end
 animation stage_1_wrong_2 4
@@ -63,7 +63,7 @@ animation stage_1_wrong_2 4
   1.2 face wren left
   1.2 walk wren -300 0 1
   2.5 event fail
-  2.5 caption Sneaky! Out you go.
+  2.5 caption 1603 Sneaky! Out you go.
   4 event end_anim
 end
 
@@ -71,7 +71,7 @@ animation stage_2_begin 4
   0 show dancer 0
   0 show knight 0
   0 show jester 0
-  0.2 caption Magpie is hiding in the dance! Who is it?
+  0.2 caption 1604 Magpie is hiding in the dance! Who is it?
   0.3 walk dancer 320 -110 2.5
   0.3 walk knight 520 -110 2.5
   0.3 walk jester 700 -110 2.5
@@ -82,7 +82,7 @@ animation stage_2_right 4
   0 show knight 0
   0 show jester 0
   0.4 jump dancer 50 0.6
-  1.2 caption Found you, Mister Magpie!
+  1.2 caption 1605 Found you, Mister Magpie!
   1.5 walk dancer 1200 -110 2
   4 event end_anim
 end
@@ -93,7 +93,7 @@ animation stage_2_wrong_1 4
   0.5 turn knight 80 0.6
   1.2 shake knight 0.6
   2.5 event fail
-  2.5 caption Clank! Just Sir Rumble.
+  2.5 caption 1606 Clank! Just Sir Rumble.
   4 event end_anim
 end
 animation stage_2_wrong_2 4
@@ -103,15 +103,15 @@ animation stage_2_wrong_2 4
   0.5 walk jester 120 -110 0.8
   1.4 shake wren 0.5
   2.5 event fail
-  2.5 caption Squeak! Just the jester.
+  2.5 caption 1607 Squeak! Just the jester.
   4 event end_anim
 end
 
 animation stage_3_begin 6.5
   0 show tower_door 0
   0 walk wren 0 0 3
-  0.3 caption Up the tower stairs...
-  3.5 caption Locked! Which will open it?
+  0.3 caption 1608 Up the tower stairs...
+  3.5 caption 1609 Locked! Which will open it?
   6 event pause_choise_item
 end
 animation stage_3_right 4
@@ -119,7 +119,7 @@ animation stage_3_right 4
   0 show it_key 0.2
   0.5 move it_key 330 20 0.6
   1.2 hide tower_door 0.6
-  1.4 caption Up the stairs!
+  1.4 caption 1610 Up the stairs!
   2 walk wren 300 0 1.5
   4 event end_anim
 end
@@ -128,7 +128,7 @@ animation stage_3_wrong_1 4
   0 show it_spoon 0.2
   0.5 turn it_spoon 70 0.6
   2.5 event fail
-  2.5 caption A spoon is not a key.
+  2.5 caption 1611 A spoon is not a key.
   4 event end_anim
 end
 animation stage_3_wrong_2 4
@@ -136,14 +136,14 @@ animation stage_3_wrong_2 4
   0 show it_feather 0.2
   0.5 shake it_feather 1
   2.5 event fail
-  2.5 caption The lock isn't ticklish.
+  2.5 caption 1612 The lock isn't ticklish.
   4 event end_anim
 end
 
 animation stage_4_begin 3.5
   0 show magpie 0
   0 show crown 0
-  0.2 caption He looks lonely. What will Wren give him?
+  0.2 caption 1613 He looks lonely. What will Wren give him?
   0.5 shake magpie 0.6
   3 event pause_choise_item
 end
@@ -153,7 +153,7 @@ animation stage_4_right 4
   0 show it_box 0.2
   0.5 move it_box 300 40 0.8
   1.4 jump magpie 30 0.6
-  1.5 caption Nobody ever gave me a present.
+  1.5 caption 1614 Nobody ever gave me a present.
   2.2 move crown 100 100 1.2
   4 event end_anim
 end
@@ -165,7 +165,7 @@ animation stage_4_wrong_1 4
   1.1 move magpie 1000 300 1.2 in
   1.1 move crown 1000 600 1.2 in
   2.5 event fail
-  2.5 caption Splash! He flew off.
+  2.5 caption 1615 Splash! He flew off.
   4 event end_anim
 end
 
@@ -196,7 +196,7 @@ skeleton cut_0 1280 720
   prop door_r 0 0 1280 720 story/cut/ch6_doors_door_r|clutter/ch6_pillar
   prop frame 0 0 1280 720 story/cut/ch6_doors_frame|ui/white
 animation C2 4.9
-  0.3 caption The doors open on the ballroom!
+  0.3 caption 1616 The doors open on the ballroom!
   0.8 move door_l -520 0 2.5 inout
   0.8 move door_r 520 0 2.5 inout
 end
@@ -207,9 +207,9 @@ skeleton cut_1 1280 720
   prop magpie 0 0 1280 720 story/cut/ch6_tower_magpie|items/top_hat
   prop friends 0 0 1280 720 story/cut/ch6_tower_friends|clutter/ch6_throne
 animation CC_7_2 12.2
-  0.5 caption Magpie grabs the crown!
+  0.5 caption 1617 Magpie grabs the crown!
   1 move magpie 0 160 5 out
-  6.5 caption Queen Marigold asks Wren for help.
+  6.5 caption 1618 Queen Marigold asks Wren for help.
   7 jump friends 24 0.6
   9 move friends 120 0 3
 end

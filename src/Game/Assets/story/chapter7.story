@@ -27,9 +27,9 @@ animation stage_1_begin 11.5
   0 show island 0
   0 show zephyr 0
   0 walk wren 0 0 5
-  0.5 caption The islands are up in the sky!
+  0.5 caption 1700 The islands are up in the sky!
   5.5 wave wren 3
-  9 caption How can Wren fly up?
+  9 caption 1701 How can Wren fly up?
   11 event pause_choise_item
 end
 animation stage_1_right 4
@@ -38,7 +38,7 @@ animation stage_1_right 4
   0 show it_kite 0.2
   0.5 move wren 200 220 2 out
   0.5 move it_kite 240 400 2 out
-  1.5 caption Up, up and away!
+  1.5 caption 1702 Up, up and away!
   4 event end_anim
 end
 animation stage_1_wrong_1 4
@@ -49,13 +49,13 @@ animation stage_1_wrong_1 4
   0.9 jump wren 80 0.6
   1.5 jump wren 80 0.6
   2.5 event fail
-  2.5 caption Not high enough!
+  2.5 caption 1703 Not high enough!
   4 event end_anim
 end
 
 animation stage_2_begin 2.4
   0 show rainbow 0
-  0.1 caption Colours are missing! How can Wren cross?
+  0.1 caption 1704 Colours are missing! How can Wren cross?
   2 event pause_choise_item
 end
 animation stage_2_right 4
@@ -63,7 +63,7 @@ animation stage_2_right 4
   0 show it_brush 0.2
   0.4 shake it_brush 0.8
   1.3 walk wren 500 0 2
-  1.4 caption A bridge of colours!
+  1.4 caption 1705 A bridge of colours!
   4 event end_anim
 end
 animation stage_2_wrong_1 4
@@ -72,23 +72,23 @@ animation stage_2_wrong_1 4
   0.4 move wren 200 -300 2 inout
   0.4 move it_umbrella 240 -190 2 inout
   2.5 event fail
-  2.5 caption Down to a low cloud.
+  2.5 caption 1706 Down to a low cloud.
   4 event end_anim
 end
 
 animation stage_3_begin 11.5
   0 walk wren 0 0 6
-  0.5 caption A rumble in the sky...
+  0.5 caption 1707 A rumble in the sky...
   5 show cloud 1
   6.5 shake cloud 2
-  8.5 caption A grumpy cloud! What will calm it?
+  8.5 caption 1708 A grumpy cloud! What will calm it?
   11 event pause_choise_item
 end
 animation stage_3_right 4
   0 show cloud 0
   0 show it_pillow 0.2
   0.5 size cloud 0.8 1
-  1.4 caption Shh, sleepy cloud.
+  1.4 caption 1709 Shh, sleepy cloud.
   1.5 move cloud 900 120 2.4
   4 event end_anim
 end
@@ -98,7 +98,7 @@ animation stage_3_wrong_1 4
   0.4 shake cloud 1
   1.2 show rain 0.4
   2.5 event fail
-  2.5 caption Rain on her head!
+  2.5 caption 1710 Rain on her head!
   4 event end_anim
 end
 animation stage_3_wrong_2 4
@@ -107,15 +107,15 @@ animation stage_3_wrong_2 4
   0.5 move wren -250 -20 0.8
   0.6 turn wren 80 0.6
   2.5 event fail
-  2.5 caption Whoosh! Blown over.
+  2.5 caption 1711 Whoosh! Blown over.
   4 event end_anim
 end
 
 animation stage_4_begin 5
   0 show balloon 0
-  0.3 caption Magpie's balloon is going down!
+  0.3 caption 1712 Magpie's balloon is going down!
   0.3 move balloon 460 -40 3.5 in
-  4 caption How can Wren help?
+  4 caption 1713 How can Wren help?
   4.5 event pause_choise_item
 end
 animation stage_4_right 4
@@ -124,7 +124,7 @@ animation stage_4_right 4
   0 show it_rope 0.2
   0.4 move it_rope 380 40 0.6
   1 move balloon 200 40 1.6 out
-  1.6 caption Thank you, Wren.
+  1.6 caption 1714 Thank you, Wren.
   4 event end_anim
 end
 animation stage_4_wrong_1 4
@@ -133,7 +133,7 @@ animation stage_4_wrong_1 4
   0 show it_scissors 0.2
   0.5 move balloon 1000 200 2 in
   2.5 event fail
-  2.5 caption Too far away.
+  2.5 caption 1715 Too far away.
   4 event end_anim
 end
 animation stage_4_wrong_2 4
@@ -144,7 +144,7 @@ animation stage_4_wrong_2 4
   1.5 hide it_gum 0.1
   1.6 shake wren 0.5
   2.5 event fail
-  2.5 caption Pop! Not now.
+  2.5 caption 1716 Pop! Not now.
   4 event end_anim
 end
 
@@ -175,13 +175,13 @@ skeleton cut_1 1280 720
   prop balloon 0 0 1280 720 story/cut/ch7_flight_balloon|clutter/ch7_balloon
   prop kite -900 0 1280 720 story/cut/ch7_flight_kite|clutter/ch7_kite
 animation CC_8_2 14.4
-  0.5 caption Zephyr's kite carries Wren across the sky.
+  0.5 caption 1717 Zephyr's kite carries Wren across the sky.
   0.5 move kite 0 40 6 inout
   3 move clouds -300 0 10
-  7 caption Magpie's balloon drifts ahead...
+  7 caption 1718 Magpie's balloon drifts ahead...
   7 move balloon 200 40 6
   9 show rainbow 1.5
-  11 caption ...to the rainbow bridge.
+  11 caption 1719 ...to the rainbow bridge.
 end
 
 # A storm cloud grumbles; the wind catches Magpie's balloon (after level 80).
@@ -191,9 +191,9 @@ skeleton cut_2 1280 720
   prop rain 0 0 1280 720 story/cut/ch7_storm_rain|ui/white hidden
   prop balloon 0 0 1280 720 story/cut/ch7_storm_balloon|clutter/ch7_balloon
 animation CC_8_3 14.8
-  0.5 caption A storm cloud grumbles.
+  0.5 caption 1720 A storm cloud grumbles.
   1 shake cloud 3
   3 show rain 1
-  5 caption The wind catches Magpie's balloon!
+  5 caption 1721 The wind catches Magpie's balloon!
   5 move balloon 400 -80 8 inout
 end

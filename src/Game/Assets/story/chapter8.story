@@ -24,10 +24,10 @@ animation stage_1_begin 14.5
   0 show cart 0
   0 event on_bg
   0 walk wren 0 0 9
-  0.5 caption Into the Ember Caverns.
+  0.5 caption 1800 Into the Ember Caverns.
   9.5 show dark 1
   10 event off_bg
-  11 caption So dark in the mine! What will light the way?
+  11 caption 1801 So dark in the mine! What will light the way?
   14 event pause_choise_item
 end
 animation stage_1_right 4
@@ -35,7 +35,7 @@ animation stage_1_right 4
   0 show dark 0
   0 show it_lamp 0.2
   0.4 hide dark 1
-  1.2 caption Light on, let's ride!
+  1.2 caption 1802 Light on, let's ride!
   1.6 move wren 200 -40 0.6
   2.2 move wren 1000 -40 1.8 in
   2.2 move cart 1000 -140 1.8 in
@@ -49,7 +49,7 @@ animation stage_1_wrong_1 4
   0.5 walk wren 300 0 1
   1.5 shake wren 0.6
   2.5 event fail
-  2.5 caption Bump! Sorry, Cinder.
+  2.5 caption 1803 Bump! Sorry, Cinder.
   4 event end_anim
 end
 animation stage_1_wrong_2 4
@@ -60,7 +60,7 @@ animation stage_1_wrong_2 4
   1 show bats 0.3
   1 move bats 0 100 1.5
   2.5 event fail
-  2.5 caption Flap flap! Too noisy.
+  2.5 caption 1804 Flap flap! Too noisy.
   4 event end_anim
 end
 
@@ -70,9 +70,9 @@ animation stage_2_begin 8
   0 show cinder 0
   0 event on_bg
   0 walk wren 0 0 5
-  0.5 caption Cinder the mole shows the way.
+  0.5 caption 1805 Cinder the mole shows the way.
   5.5 event off_bg
-  5.8 caption The piece is in the hot pool! How can Wren reach it?
+  5.8 caption 1806 The piece is in the hot pool! How can Wren reach it?
   7.5 event pause_choise_item
 end
 animation stage_2_right 4
@@ -82,7 +82,7 @@ animation stage_2_right 4
   0 show it_shovel 0.2
   0.5 move it_shovel 300 -40 0.8
   1.3 move piece 120 60 1 out
-  1.5 caption Nine pieces!
+  1.5 caption 1807 Nine pieces!
   4 event end_anim
 end
 animation stage_2_wrong_1 4
@@ -93,7 +93,7 @@ animation stage_2_wrong_1 4
   0.6 show steam 0.5
   1.2 shake wren 0.8
   2.5 event fail
-  2.5 caption Too steamy!
+  2.5 caption 1808 Too steamy!
   4 event end_anim
 end
 animation stage_2_wrong_2 4
@@ -103,7 +103,7 @@ animation stage_2_wrong_2 4
   0 show it_lolly 0.2
   0.6 size it_lolly 0.3 1.2
   2.5 event fail
-  2.5 caption Drip! All melted.
+  2.5 caption 1809 Drip! All melted.
   4 event end_anim
 end
 
@@ -126,14 +126,14 @@ skeleton cut_1 1280 720
   prop cart -900 0 1280 720 story/cut/ch8_cart_cart|clutter/ch8_minecart
   prop chart 0 0 1280 720 story/cut/ch8_cart_chart|items/scroll hidden
 animation animation 30
-  0.5 caption Cinder's cart rolls through the glowing caves.
+  0.5 caption 1810 Cinder's cart rolls through the glowing caves.
   1 move cart 0 0 6 out
   3 move crystals -300 0 20
   8 show chart 0.8
-  9 caption Magpie's star chart! He went to the Observatory.
+  9 caption 1811 Magpie's star chart! He went to the Observatory.
   14 hide chart 1
   14 move cart 900 60 6 in
   20 show night 2
-  22 caption The cart pops out under the stars.
+  22 caption 1812 The cart pops out under the stars.
   23 move cart 0 0 4 out
 end

@@ -18,24 +18,24 @@ skeleton actor 1280 720
 animation stage_1_begin 19.5
   0 event on_bg
   0 walk wren 0 0 9
-  0.5 caption Up the mountain to the Starlight Observatory.
+  0.5 caption 1900 Up the mountain to the Starlight Observatory.
   6 show lumen 0.5
-  7 caption Professor Lumen is locked out!
+  7 caption 1901 Professor Lumen is locked out!
   10 event off_bg
   10.5 show crumb 0.3
   10.5 show nettle 0.3
   11 walk crumb 500 -110 1.5
   11 walk nettle 560 -110 1.5
   12.5 event smoke_fight
-  13 caption Crumb and Nettle tumble in a puff of stardust!
-  16.5 caption Magpie locked the door. What will Wren offer him?
+  13 caption 1902 Crumb and Nettle tumble in a puff of stardust!
+  16.5 caption 1903 Magpie locked the door. What will Wren offer him?
   19 event pause_choise_item
 end
 animation stage_1_right 4
   0 show it_bracelet 0.2
   0.5 move it_bracelet 380 40 0.8
   1.4 jump magpie 30 0.6
-  1.5 caption A friend? For me?
+  1.5 caption 1904 A friend? For me?
   2.2 hide dome 1
   4 event end_anim
 end
@@ -44,7 +44,7 @@ animation stage_1_wrong_1 4
   0.5 move it_net 400 60 0.6
   1 walk magpie 1000 300 1.4
   2.5 event fail
-  2.5 caption Too quick!
+  2.5 caption 1905 Too quick!
   4 event end_anim
 end
 animation stage_1_wrong_2 4
@@ -52,7 +52,7 @@ animation stage_1_wrong_2 4
   0.4 shake it_bell 1
   0.6 shake dome 1
   2.5 event fail
-  2.5 caption Clang! Still shut.
+  2.5 caption 1906 Clang! Still shut.
   4 event end_anim
 end
 
@@ -69,11 +69,11 @@ skeleton cut_2 1280 720
   prop pair -200 0 1280 720 story/cut/finale_1_pair|items/top_hat
   prop compass 0 0 1280 720 story/cut/finale_1_compass|items/compass hidden
 animation finale_1 21
-  0.5 caption Wren and Magpie carry the pieces to the great telescope.
+  0.5 caption 1907 Wren and Magpie carry the pieces to the great telescope.
   1 move pair 0 0 4 out
   6 show compass 2
-  8 caption One, two, three... all ten pieces!
-  14 caption The Star Compass is whole again!
+  8 caption 1908 One, two, three... all ten pieces!
+  14 caption 1909 The Star Compass is whole again!
   15 jump pair 30 0.6
 end
 
@@ -85,9 +85,9 @@ skeleton cut_3 1280 720
   prop lanterns 0 -300 1280 720 story/cut/finale_2_lanterns|items/lantern hidden
 animation finale_2 17.1
   0.5 show beam 2
-  1 caption The telescope shines a beam into the sky.
+  1 caption 1910 The telescope shines a beam into the sky.
   4.5 show lanterns 1
-  5 caption Far below, the lanterns of Meadow Village rise!
+  5 caption 1911 Far below, the lanterns of Meadow Village rise!
   5 move lanterns 0 80 11 out
 end
 
@@ -99,13 +99,13 @@ skeleton cut_4 1280 720
   prop dance 0 0 1280 720 story/cut/finale_3_dance|ui/white
   prop front 0 0 1280 720 story/cut/finale_3_front|ui/white
 animation finale_3 20.1
-  0.5 caption The Lantern Festival! Friends from all ten lands are here.
+  0.5 caption 1912 The Lantern Festival! Friends from all ten lands are here.
   1 jump friends 20 0.6
   3 jump critters 16 0.5
-  5 caption Magpie gives back the shiny things...
-  7 caption ...and dances with Grandma Hazel.
+  5 caption 1913 Magpie gives back the shiny things...
+  7 caption 1914 ...and dances with Grandma Hazel.
   7.5 shake dance 1.5
   9.5 jump dance 24 0.6
   11 jump friends 20 0.6
-  16 caption What a journey!
+  16 caption 1915 What a journey!
 end

@@ -118,7 +118,7 @@ public static class StoryCompiler
                     k.Event(t, a[0]);
                     continue;
                 case "caption":
-                    k.Event(t, "caption", stringValue: a[0]);
+                    k.Event(t, "caption", intValue: int.Parse(a[1], System.Globalization.CultureInfo.InvariantCulture), stringValue: a[0]);
                     continue;
             }
             var part = skeleton.Part(a[0])!;

@@ -189,9 +189,28 @@ public static class StoryParser
                 if (!KnownEvents.Contains(args[0])) { script.Error(line, $"unknown event \"{args[0]}\""); return; }
                 break;
             case "caption":
-                string text = Rest(raw, 2).Trim('"');
+                // "caption KEY TEXT": the key is the line's entry in the language tables, so a
+                // translation follows the line wherever it moves. Each chapter owns 100 keys.
+                if (args.Length < 2 || !int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int key))
+                {
+                    script.Error(line, "\"caption\" needs its text key, then its text");
+                    return;
+                }
+                int first = StoryScript.FirstCaptionKey(script.Chapter);
+                if (script.Chapter >= 0 && (key < first || key >= first + StoryScript.CaptionKeysPerChapter))
+                {
+                    script.Error(line, $"caption key {key} lies outside chapter {script.Chapter}'s keys {first}..{first + StoryScript.CaptionKeysPerChapter - 1}");
+                    return;
+                }
+                if (script.Captions.Find(c => c.Key == key) is { Line: > 0 } twin)
+                {
+                    script.Error(line, $"caption key {key} is already used on line {twin.Line}");
+                    return;
+                }
+                string text = Rest(raw, 3).Trim('"');
                 if (text.Length == 0) { script.Error(line, "\"caption\" needs a text"); return; }
-                args = [text];
+                script.Captions.Add(new StoryCaptionLine(key, text, line));
+                args = [text, args[0]];
                 break;
             case "move" or "walk":
                 if (!Args(script, verb, args, 4, 5, line) || !Numbers(script, args, 1, 3, line) || !KnownPart(script, skeleton, args[0], line)) return;

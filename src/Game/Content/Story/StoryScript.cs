@@ -15,6 +15,13 @@ public sealed class StoryScript
     public List<StoryStrip> Strips { get; } = new();
     public List<StoryPicture> Pictures { get; } = new();
     public List<StoryError> Errors { get; } = new();
+    /// <summary>Every caption line with its text key, in script order.</summary>
+    public List<StoryCaptionLine> Captions { get; } = new();
+
+    /// <summary>Chapter c's caption keys are 1000 + 100 c onwards, one hundred of them.</summary>
+    public const int CaptionKeysPerChapter = 100;
+
+    public static int FirstCaptionKey(int chapter) => 1000 + CaptionKeysPerChapter * chapter;
 
     public StorySkeleton? Skeleton(string name) => Skeletons.Find(s => s.Name == name);
 

@@ -1,3 +1,4 @@
+using Game.Language;
 using Engine.Skeleton;
 using Engine.Tweening;
 using Game.Content.Story;
@@ -144,7 +145,7 @@ public static class ChapterBuilder
         status.outcome = item.Animation;
         status.objIMG = card.gameObject.Picture("objIMG", StoryLibrary.PickArt(item.Art), UiAnchor.Center, 0, 10, ItemSize * 0.72f, ItemSize * 0.72f).gameObject;
         // Under the card, on the box's dark frame: cream with an ink outline reads there.
-        card.gameObject.Label("Name", item.Label, 20, UiAnchor.Bottom, 0, -16, ItemSize + 40, 30, Ui.Cream, outline: Ui.Ink);
+        card.gameObject.Label("Name", item.Label, 20, UiAnchor.Bottom, 0, -16, ItemSize + 40, 30, Ui.Cream, outline: Ui.Ink, key: TextKeys.OfName(item.Label));
         var button = card.gameObject.AddComponent<Button>();
         button.onClick.AddListener(status.CheckAnimStatus);
         button.onClick.AddListener(() => actor.SetAnimation(item.Animation));

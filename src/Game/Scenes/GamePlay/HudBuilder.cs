@@ -1,3 +1,4 @@
+using Game.Language;
 using Game.Content.Art;
 using Game.Content.Widgets;
 using Game.Core;
@@ -31,8 +32,11 @@ public static class HudBuilder
 
         int chapter = StoryLevels.ChapterOf(level);
         string place = art.Places.TryGetValue(chapter, out var p) ? p : "";
-        hud.Label("LevelName", "Level " + level, 30, UiAnchor.TopLeft, 250, -32, 240, 40, Ui.Cream, TextAnchor.MiddleLeft, outline: Ui.Ink);
-        hud.Label("PlaceName", place, 20, UiAnchor.TopLeft, 250, -64, 240, 30, new Color(1, 0.93f, 0.8f, 1f), TextAnchor.MiddleLeft, bold: false, outline: Ui.Ink);
+        string number = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        hud.Label("LevelName", "Level " + number, 30, UiAnchor.TopLeft, 250, -32, 240, 40, Ui.Cream, TextAnchor.MiddleLeft, outline: Ui.Ink)
+            .Keyed(TextKeys.LevelName, [number]);
+        hud.Label("PlaceName", place, 20, UiAnchor.TopLeft, 250, -64, 240, 30, new Color(1, 0.93f, 0.8f, 1f), TextAnchor.MiddleLeft, bold: false, outline: Ui.Ink,
+            key: place.Length > 0 ? TextKeys.Place(chapter) : 0);
 
         BuildTimer(hud, gm);
         BuildHint(hud, gm);

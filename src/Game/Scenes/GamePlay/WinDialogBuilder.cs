@@ -1,3 +1,4 @@
+using Game.Language;
 using Game.Content.Widgets;
 using Game.Core;
 using Game.FindIt;
@@ -53,7 +54,7 @@ public static class WinDialogBuilder
         var label = video.gameObject.Node("Label", UiAnchor.Stretch).FollowBone("body");
         label.Picture("Video", "ui/icon_video", UiAnchor.Center, -78, 3, 40, 40);
         label.Picture("Coin", "ui/coin", UiAnchor.Center, -18, 3, 36, 36);
-        label.Label("Amount", "+50", 28, UiAnchor.Center, 42, 3, 90, 44, new Color(1, 0.97f, 0.85f, 1), outline: Ui.Ink);
+        label.Label("Amount", "+50", 28, UiAnchor.Center, 42, 3, 90, 44, new Color(1, 0.97f, 0.85f, 1), outline: Ui.Ink).Keyed(TextKeys.Plus, ["50"]);
         gm.btn_Watch_Video_Win = video;
 
         // Child 1 of the dialog: the reward note, shown once the video paid.

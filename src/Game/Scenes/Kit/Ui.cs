@@ -168,6 +168,19 @@ public static class Ui
         return label;
     }
 
+    /// <summary>
+    /// Gives a label a composed text: the table's pattern <paramref name="key"/> ("Level {0}") with
+    /// <paramref name="args"/> and then the texts of <paramref name="argKeys"/> in its places.
+    /// </summary>
+    public static Text Keyed(this Text label, int key, string[] args, int[]? argKeys = null)
+    {
+        var id = label.gameObject.GetComponent<Game.Language.LangID>() ?? label.gameObject.AddComponent<Game.Language.LangID>();
+        id.ID = key;
+        id.Args = args;
+        id.ArgKeys = argKeys ?? [];
+        return label;
+    }
+
     /// <summary>A tappable picture calling <paramref name="onClick"/>.</summary>
     public static Button Button(this GameObject parent, string name, string? art, Action onClick, UiAnchor anchor = UiAnchor.Center, float x = 0, float y = 0, float w = 200, float h = 80)
     {

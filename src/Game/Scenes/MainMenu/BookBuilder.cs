@@ -1,3 +1,4 @@
+using Game.Language;
 using Game.Content.Art;
 using Game.Content.Widgets;
 using Game.Core;
@@ -61,8 +62,10 @@ public static class BookBuilder
         for (int c = 0; c < StoryLevels.ChapterCount; c++)
         {
             string place = art.Places.GetValueOrDefault(c, "");
-            var page = Page(spread, StoreKeys.Chap(c + 1), MenuArt.BookPicture(c), "Chapter " + (c + 1) + ": " + place, 0,
+            string number = (c + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var page = Page(spread, StoreKeys.Chap(c + 1), MenuArt.BookPicture(c), "Chapter " + number + ": " + place, 0,
                 Tales[c], 570 + c);
+            page.transform.Find("Caption/Title")!.gameObject.GetComponent<Text>()!.Keyed(TextKeys.ChapterAndPlace, [number], [TextKeys.Place(c)]);
             page.GetComponent<Image>()!.enabled = false;
             books.lstBooks.Add(page);
             books.lstImage.Add(page);

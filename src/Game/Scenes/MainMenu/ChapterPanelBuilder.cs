@@ -1,3 +1,4 @@
+using Game.Language;
 using Game.Content.Art;
 using Game.Content.Widgets;
 using Game.Core;
@@ -42,8 +43,11 @@ public static class ChapterPanelBuilder
         var title = MapLayout.FromCentre(layout.Title);
         var plaque = panel.Node("Title", UiAnchor.Center, title.X, title.Y, 420, 90);
         plaque.Picture("Plaque", MenuArt.Pick("map/title_plaque", "ui/ribbon"), UiAnchor.Stretch);
-        plaque.Label("Chapter", "Chapter " + (c + 1), 20, UiAnchor.Top, 0, -14, 300, 26, Ui.Gold, outline: Ui.Ink);
-        plaque.Label("Place", art.Places.GetValueOrDefault(c, "Chapter " + (c + 1)), 30, UiAnchor.Center, 0, -10, 360, 44, Ui.Cream, outline: Ui.Ink);
+        string number = (c + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        plaque.Label("Chapter", "Chapter " + number, 20, UiAnchor.Top, 0, -14, 300, 26, Ui.Gold, outline: Ui.Ink).Keyed(TextKeys.ChapterName, [number]);
+        var place = plaque.Label("Place", art.Places.GetValueOrDefault(c, "Chapter " + number), 30, UiAnchor.Center, 0, -10, 360, 44, Ui.Cream, outline: Ui.Ink);
+        if (art.Places.ContainsKey(c)) place.Keyed(TextKeys.Place(c));
+        else place.Keyed(TextKeys.ChapterName, [number]);
         manager.lstTxtChap.Add(plaque.Rect());
         return panel;
     }

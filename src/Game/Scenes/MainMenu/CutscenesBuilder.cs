@@ -1,3 +1,4 @@
+using Game.Language;
 using Game.Content.Art;
 using Game.Content.Widgets;
 using Game.Menu;
@@ -31,7 +32,9 @@ public static class CutscenesBuilder
             var skeleton = film.AddComponent<Engine.Skeleton.SkeletonGraphic>();
             skeleton.skeletonData = WidgetKits.Cutscene(look);
             var caption = film.Node("Caption", UiAnchor.Center, 0, 0, 600, 90).FollowBone("caption", "caption", position: true);
-            caption.Label("Text", "Chapter " + (cut.Index + 1) + ": " + art.Places.GetValueOrDefault(cut.Index, ""), 34, UiAnchor.Stretch, 0, 6, 0, 0, Ui.Cream, outline: Ui.Ink);
+            string number = (cut.Index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            caption.Label("Text", "Chapter " + number + ": " + art.Places.GetValueOrDefault(cut.Index, ""), 34, UiAnchor.Stretch, 0, 6, 0, 0, Ui.Cream, outline: Ui.Ink)
+                .Keyed(TextKeys.ChapterAndPlace, [number], [TextKeys.Place(cut.Index)]);
             scene.AddComponent<SkipActive>();
             scene.SetActive(false);
             menu.lstShow_Scene.Add(scene);

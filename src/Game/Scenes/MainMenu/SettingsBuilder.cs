@@ -49,7 +49,7 @@ public static class SettingsBuilder
         Option(options, "ColourCues", StoreKeys.ColourCues, "Colour cues", 704, "Colours a colour-blind eye tells apart", 705, CuesY);
         Option(options, "FullScreen", StoreKeys.FullScreen, "Full screen", 706, "F11 switches it too", 707, FullScreenY)
             .changed.AddListener(static on => Screen.fullScreen = on);
-        // language row: LanguagePickerBuilder.Build(options, LanguageY);
+        LanguagePickerBuilder.Build(options, LanguageY);
 
         content.TextButton("Close", "orange", "Close", menu.btn_close_Setting, UiAnchor.Bottom, -140, ButtonsY, 220, 80, key: 515);
         var quit = content.Node("Quit").AddComponent<closedemo>();

@@ -1,3 +1,4 @@
+using Game.Language;
 using Game.Content.Widgets;
 using Game.Menu;
 using Game.Scenes.Kit;
@@ -39,7 +40,8 @@ public static class TvBuilder
         box.gameObject.Picture("Picture", MenuArt.BookPicture(chapter), UiAnchor.Center, -190, 40, 200, 150).gameObject.SetActive(false);
         var won = box.gameObject.Node("Won", UiAnchor.Center, 180, 40, 180, 70);
         won.Picture("Coin", "ui/coin", UiAnchor.Left, 30, 0, 56, 56);
-        won.Label("Amount", "+" + TVShow.GiftCoins, 34, UiAnchor.Right, -50, 0, 110, 56, Ui.Gold, outline: Ui.Ink);
+        string coins = TVShow.GiftCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        won.Label("Amount", "+" + coins, 34, UiAnchor.Right, -50, 0, 110, 56, Ui.Gold, outline: Ui.Ink).Keyed(TextKeys.Plus, [coins]);
         won.SetActive(false);
         tv.gif = box.gameObject;
         return tv;

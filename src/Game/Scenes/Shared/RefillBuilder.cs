@@ -1,3 +1,4 @@
+using Game.Language;
 using Game.Content.Widgets;
 using Game.Economy;
 using Game.Scenes.Kit;
@@ -42,14 +43,16 @@ public static class RefillBuilder
         mirror.target = clock;
 
         // The coin button's press raises nothing: "end_click_btn_brown" sends a level's win dialog away.
-        var (coin, _) = content.IconText("UI_Anim_Btn_coin", "green", "ui/heart", "+" + CoinHearts, () => refill.Click_Coin_Refill(CoinHearts),
+        var (coin, coinText) = content.IconText("UI_Anim_Btn_coin", "green", "ui/heart", "+" + CoinHearts, () => refill.Click_Coin_Refill(CoinHearts),
             UiAnchor.Center, -150, -80, 270, 92, [new("click_btn_brown", null)], 36);
+        coinText.Keyed(TextKeys.Plus, [CoinHearts.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         refill.UI_Anim_Btn_coin = coin;
         Price(content, -150, -150, "ui/coin", "1000 coins", 222);
 
         // Nor does the video button's: the heart comes only with a watched video.
-        var (video, _) = content.IconText("UI_Anim_Btn_Watch", "orange", "ui/heart", "+" + VideoHearts, () => refill.Click_WatchVideo(VideoHearts),
+        var (video, videoText) = content.IconText("UI_Anim_Btn_Watch", "orange", "ui/heart", "+" + VideoHearts, () => refill.Click_WatchVideo(VideoHearts),
             UiAnchor.Center, 150, -80, 270, 92, [new("click", null)], 36);
+        videoText.Keyed(TextKeys.Plus, [VideoHearts.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         refill.UI_Anim_Btn_Watch = video;
         Price(content, 150, -150, "ui/icon_video", "Watch a video", 223);
 
