@@ -14,7 +14,8 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "startup") return StartupRatio.Run(args);
         if (args.Length > 0 && args[0] == "audio") return AudioCheck.Run(args);
-        if (args.Length > 0 && args[0] == "window") return WindowSession.Run(args);
+        // The game's own C heap settings, so the session's memory is the game's.
+        if (args.Length > 0 && args[0] == "window") { Desktop.Platform.NativeHeap.Tune(); return WindowSession.Run(args); }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -156,8 +156,11 @@ internal static class WindowSession
         public double WorstSwitch;
         public string WorstSwitchName = "";
 
+        int framesInScene;
+
         public void Load(string scene, int level)
         {
+            framesInScene = 0;
             GM._level = level;
             Engine.Scenes.SceneManager.LoadScene(scene);
         }
@@ -175,6 +178,8 @@ internal static class WindowSession
                 long t0 = Stopwatch.GetTimestamp();
                 host.Frame(Step);
                 ms[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                // As the game's frame loop does, a second after a scene change.
+                if (++framesInScene == 60) Desktop.Platform.NativeHeap.TrimSoon();
             }
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             return ms;

@@ -25,6 +25,7 @@ internal sealed class FrameLoop
 
     public FrameLoop(GameHost host, RaylibRenderer renderer, LaunchOptions options, Platform.QuitSignals? signals = null)
     {
+        host.Scenes.Loaded += _ => framesInScene = 0;
         this.host = host;
         this.renderer = renderer;
         this.options = options;
@@ -32,6 +33,15 @@ internal sealed class FrameLoop
     }
 
     public double FirstFrameMs { get; private set; }
+
+    // A second after a scene change its art is drawn and the old scene's buffers are free.
+    const int TrimFramesAfterLoad = 60;
+    int framesInScene;
+
+    void TrimAfterSceneChange()
+    {
+        if (++framesInScene == TrimFramesAfterLoad) Platform.NativeHeap.TrimSoon();
+    }
 
     public string StatsSummary => stats.Summary();
 
@@ -70,6 +80,7 @@ internal sealed class FrameLoop
             host.Frame(delta);
             stats.Add(t0, Stopwatch.GetTimestamp());
             frames++;
+            TrimAfterSceneChange();
 
             if (FirstFrameMs == 0 && renderer.FrameIndex >= 1)
             {

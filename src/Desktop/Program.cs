@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        NativeHeap.Tune();
         // Every step runs inside this: whatever goes wrong ends in a message and exit 1, never an abort.
         try
         {

@@ -222,7 +222,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (fromPicture && !redraw && stillCheck is not null && stillCheck.Due()) CheckStill(stillCheck, first);
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRaylib(clearColor));
+        // The picture covers the screen with opaque pixels (it was cleared to the same colour first).
+        if (!fromPicture || clearColor.a < 1f) Raylib.ClearBackground(ToRaylib(clearColor));
         BeginPlayback();
         if (fromPicture)
         {
@@ -294,9 +295,24 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             () => { BeginPlayback(); DrawPicture(); Replay(CollectionsMarshal.AsSpan(still.Live)); EndPlayback(); });
     }
 
-    // Render textures are stored bottom-up.
-    void DrawPicture() => Raylib.DrawTextureRec(still.Target(frameWidth, frameHeight).Texture,
-        new Rectangle(0, 0, frameWidth, -frameHeight), Vector2.Zero, Raylib_cs.Color.White);
+    /// <summary>The still picture over the whole screen; copied without blending when it is opaque, which software GL does far faster.</summary>
+    void DrawPicture()
+    {
+        bool opaque = clearColor.a >= 1f;
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        // Render textures are stored bottom-up.
+        Raylib.DrawTextureRec(still.Target(frameWidth, frameHeight).Texture,
+            new Rectangle(0, 0, frameWidth, -frameHeight), Vector2.Zero, Raylib_cs.Color.White);
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+    }
 
     /// <summary>How the picture's texts look now: each one's layout and the times it was redone.</summary>
     int KeptTextLook()

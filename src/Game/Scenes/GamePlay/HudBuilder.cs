@@ -29,6 +29,7 @@ public static class HudBuilder
         gm.btn_Click_Pause = pause.Widget("Visual", WidgetKits.Button("pause", "ui/button_round_green", 84, 84, "ui/icon_pause", 50,
             [new("click_pause", "end_click_pause")], ["idle"]), UiAnchor.Stretch, start: "idle");
         pauseButton.targetGraphic = gm.btn_Click_Pause.anim;
+        if (gm.btn_Click_Pause.anim is { } pulse) hud.AddComponent<HudHold>().held.Add(pulse);
 
         int chapter = StoryLevels.ChapterOf(level);
         string place = art.Places.TryGetValue(chapter, out var p) ? p : "";
