@@ -169,15 +169,24 @@ internal static class WindowSession
         public double[] Run(int frames) => Run(frames, out _);
 
         /// <summary>Frame times, and the bytes the frames themselves allocated on this thread.</summary>
+        // What each frame of the last run did: textures rasterised, texts laid out, collections.
+        (int rasters, int layouts, int gcs, int jitted, double jitMs)[] work = [];
+
         public double[] Run(int frames, out long allocated)
         {
             var ms = new double[frames];
+            work = new (int, int, int, int, double)[frames];
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++)
             {
+                int r0 = renderer.Textures.RasterCount, l0 = renderer.TextLayouts, g0 = GC.CollectionCount(0);
+                long j0 = System.Runtime.JitInfo.GetCompiledMethodCount(true);
+                var jt0 = System.Runtime.JitInfo.GetCompilationTime(true);
                 long t0 = Stopwatch.GetTimestamp();
                 host.Frame(Step);
                 ms[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                work[i] = (renderer.Textures.RasterCount - r0, renderer.TextLayouts - l0, GC.CollectionCount(0) - g0,
+                    (int)(System.Runtime.JitInfo.GetCompiledMethodCount(true) - j0), (System.Runtime.JitInfo.GetCompilationTime(true) - jt0).TotalMilliseconds);
                 // As the game's frame loop does, a second after a scene change.
                 if (++framesInScene == 60) Desktop.Platform.NativeHeap.TrimSoon();
             }
@@ -203,7 +212,8 @@ internal static class WindowSession
             var ms = Run(frames);
             int worst = 0;
             for (int i = 1; i < ms.Length; i++) if (ms[i] > ms[worst]) worst = i;
-            Console.WriteLine($"{name}: worst frame {ms[worst]:F1} ms (frame {worst}), first {ms[0]:F1} ms");
+            var w = work[worst];
+            Console.WriteLine($"{name}: worst frame {ms[worst]:F1} ms (frame {worst}: {w.rasters} textures made, {w.layouts} texts laid out, {w.gcs} collections, {w.jitted} methods compiled in {w.jitMs:F0} ms), first {ms[0]:F1} ms");
             return ms;
         }
 
