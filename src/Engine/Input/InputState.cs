@@ -8,7 +8,7 @@ namespace Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    const int KeyCount = (int)KeyCode.Alpha9 + 1;
+    static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
     readonly bool[] down = new bool[KeyCount];
     readonly bool[] pressed = new bool[KeyCount];
     readonly bool[] released = new bool[KeyCount];
