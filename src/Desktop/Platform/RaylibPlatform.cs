@@ -111,6 +111,7 @@ internal sealed class RaylibPlatform : IPlatform
         var keys = KeyMap.Keys;
         for (int i = 0; i < keys.Length; i++)
             input.SetKey(keys[i].key, Raylib.IsKeyDown(keys[i].raylib) || WasQueued((int)keys[i].raylib));
+        PollGamepad(input);
 
         bool nowMinimised = Raylib.IsWindowMinimized();
         if (nowMinimised != minimised)
@@ -137,6 +138,20 @@ internal sealed class RaylibPlatform : IPlatform
             events.Add(PlatformEvent.CloseRequested);
             Debug.Log("Window closed by the user: quitting");
         }
+    }
+
+    // Only the first pad: one player. GLFW samples pads at each poll, so the held state is enough.
+    void PollGamepad(InputState input)
+    {
+        bool connected = Raylib.IsGamepadAvailable(0);
+        if (connected != input.GamepadConnected)
+            Debug.Log(connected ? $"Gamepad connected: {Raylib.GetGamepadName_(0)}" : "Gamepad disconnected");
+        input.SetGamepadConnected(connected);
+        if (!connected) return;
+        foreach (var (button, raylib) in PadMap.Buttons)
+            input.SetGamepadButton(button, Raylib.IsGamepadButtonDown(0, raylib));
+        foreach (var (axis, raylib) in PadMap.Axes)
+            input.SetGamepadAxis(axis, Raylib.GetGamepadAxisMovement(0, raylib));
     }
 
     // The size hint set at start is only advice to the window manager, and some resize a window

@@ -13,6 +13,9 @@ public sealed class HeadlessPlatform : IPlatform
 {
     readonly Queue<(Vector2 pixels, bool down)> pointerSteps = new();
     readonly Queue<(KeyCode key, bool down)> keySteps = new();
+    readonly Queue<(GamepadButton button, bool down)> padSteps = new();
+    readonly Queue<float> wheelSteps = new();
+    readonly float[] padAxes = new float[4];
     readonly List<PlatformEvent> pendingEvents = new();
     Vector2 pointer;
     bool pointerDown;
@@ -45,9 +48,29 @@ public sealed class HeadlessPlatform : IPlatform
 
     public void Key(KeyCode key, bool down) => keySteps.Enqueue((key, down));
 
+    /// <summary>Whether a pad is plugged in; pressing a pad button or moving a stick plugs one in.</summary>
+    public bool GamepadConnected { get; set; }
+
+    /// <summary>A pad button goes down or up in a coming frame (one step a frame, as keys).</summary>
+    public void PadButton(GamepadButton button, bool down)
+    {
+        GamepadConnected = true;
+        padSteps.Enqueue((button, down));
+    }
+
+    /// <summary>A stick is held at this raw reading (dead zone not yet applied) from the next frame on.</summary>
+    public void PadAxis(GamepadAxis axis, float value)
+    {
+        GamepadConnected = true;
+        padAxes[(int)axis] = value;
+    }
+
+    /// <summary>The wheel turns by this much (positive away from the player) in a coming frame.</summary>
+    public void Wheel(float delta) => wheelSteps.Enqueue(delta);
+
     public void Raise(PlatformEvent e) => pendingEvents.Add(e);
 
-    public bool HasPendingInput => pointerSteps.Count > 0 || keySteps.Count > 0;
+    public bool HasPendingInput => pointerSteps.Count > 0 || keySteps.Count > 0 || padSteps.Count > 0 || wheelSteps.Count > 0;
 
     public void Poll(InputState input, List<PlatformEvent> events, ScreenState screen)
     {
@@ -68,6 +91,14 @@ public sealed class HeadlessPlatform : IPlatform
             var (k, down) = keySteps.Dequeue();
             input.SetKey(k, down);
         }
+        if (wheelSteps.Count > 0) input.WheelDelta = wheelSteps.Dequeue();
+        input.SetGamepadConnected(GamepadConnected);
+        if (padSteps.Count > 0)
+        {
+            var (b, down) = padSteps.Dequeue();
+            input.SetGamepadButton(b, down);
+        }
+        for (int i = 0; i < padAxes.Length; i++) input.SetGamepadAxis((GamepadAxis)i, padAxes[i]);
         events.AddRange(pendingEvents);
         pendingEvents.Clear();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.UI;
@@ -108,6 +109,41 @@ public sealed class TestDriver
             Frame();
         }
         Platform.PointerRelease(toPixels);
+        Frame();
+    }
+
+    /// <summary>Presses and releases a key (two frames).</summary>
+    public void PressKey(KeyCode key)
+    {
+        Platform.Key(key, true);
+        Frame();
+        Platform.Key(key, false);
+        Frame();
+    }
+
+    /// <summary>Presses and releases a pad button (two frames).</summary>
+    public void PressPad(GamepadButton button)
+    {
+        Platform.PadButton(button, true);
+        Frame();
+        Platform.PadButton(button, false);
+        Frame();
+    }
+
+    /// <summary>Holds a stick at a raw reading for a while, then lets it go back to centre.</summary>
+    public void HoldStick(GamepadAxis axis, float value, double seconds)
+    {
+        Platform.PadAxis(axis, value);
+        Step(seconds);
+        Platform.PadAxis(axis, 0);
+        Frame();
+    }
+
+    /// <summary>Moves the pointer to these pixels and turns the wheel there (one frame).</summary>
+    public void Scroll(Vector2 pixels, float delta)
+    {
+        Platform.PointerMove(pixels);
+        Platform.Wheel(delta);
         Frame();
     }
 

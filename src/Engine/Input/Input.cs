@@ -3,7 +3,7 @@ using Engine.Hosting;
 
 namespace Engine.Input;
 
-/// <summary>Pointer and keys as game code reads them. Positions are screen pixels, origin bottom-left.</summary>
+/// <summary>Pointer, keys and the first gamepad as game code reads them. Positions are screen pixels, origin bottom-left.</summary>
 public static class Input
 {
     static InputState State => GameHost.Current.InputState;
@@ -30,4 +30,16 @@ public static class Input
     /// top (an advert over the game, say) takes Esc so the game under it does not act on it too.
     /// </summary>
     public static void UseKey(KeyCode key) => State.Use(key);
+
+    /// <summary>False without a pad: then every button reads up and every axis zero.</summary>
+    public static bool IsGamepadConnected => State.GamepadConnected;
+    public static bool GetGamepadButton(GamepadButton button) => State.IsDown(button);
+
+    /// <summary>True in the frame the button went down.</summary>
+    public static bool GetGamepadButtonDown(GamepadButton button) => State.WasPressed(button);
+
+    /// <summary>-1..1 with the dead zone taken out; sticks read positive right and down.</summary>
+    public static float GetGamepadAxis(GamepadAxis axis) => State.Axis(axis);
+
+    public static void UseGamepadButton(GamepadButton button) => State.Use(button);
 }
