@@ -273,7 +273,7 @@ public class FocusNavigatorTests
             var far = content.transform.Find("lv9")!.gameObject.AddComponent<CanvasGroup>();
             far.alpha = 0;
             far.blocksRaycasts = false;
-            UiBuilder.Button(c, "home", new Vector2(-560, 300), new Vector2(100, 100), () => { });
+            UiBuilder.Button(c, "home", new Vector2(-560, 300), new Vector2(120, 120), () => { });
         }).Start();
         game.Frame();
         Assert.Equal(11, Focus(game).Reachable().Count);
@@ -290,5 +290,30 @@ public class FocusNavigatorTests
         game.Frames(30);
         Assert.Equal("lv9", Focused(game));
         Assert.Equal(-2620f, scroll!.content!.anchoredPosition.X, 1f);
+    }
+
+    [Fact]
+    public void The_pad_steps_presses_and_answers_as_the_keys_do()
+    {
+        var log = new List<string>();
+        using var game = Row(log);
+        game.Host.MakeCurrent();
+        new GameObject("EscWatch").AddComponent<Recorder>().OnUpdate = _ =>
+        {
+            if (Engine.Input.Input.GetKeyDown(KeyCode.Escape)) log.Add("esc");
+        };
+        game.Frame();
+        game.Driver.PressPad(GamepadButton.DpadRight);       // shows the ring on "a"
+        game.Driver.PressPad(GamepadButton.DpadRight);
+        Assert.Equal("b", Focused(game));
+        game.Driver.PressPad(GamepadButton.A);
+        game.Driver.PressPad(GamepadButton.B);
+        Assert.Equal(new[] { "b", "esc" }, log);
+
+        // The stick: one step when pushed, then repeats while held (0.45 s, then every 0.16 s).
+        game.Driver.HoldStick(GamepadAxis.LeftX, -0.9f, 0.2);
+        Assert.Equal("a", Focused(game));
+        game.Driver.HoldStick(GamepadAxis.LeftX, 0.9f, 0.7);
+        Assert.Equal("c", Focused(game));
     }
 }

@@ -9,7 +9,8 @@ namespace Engine.UI;
 /// <summary>
 /// Keyboard focus over the buttons of the top-most layer. Tab and Shift+Tab step through them in
 /// draw order, the arrows go to the nearest one in that direction, Enter or Space presses the
-/// focused one exactly as a tap would. The ring shows only once a key is used and hides when the
+/// focused one exactly as a tap would; a pad's D-pad or left stick, A and B do the same as the
+/// arrows, Enter and Esc. The ring shows only once a key is used and hides when the
 /// pointer moves. A dialog that opens over the scene takes the focus (its marked or largest
 /// button); when it closes the focus goes back to the button that was focused under it.
 /// </summary>
@@ -23,12 +24,22 @@ public sealed class FocusNavigator
     readonly List<(GameObject? layer, Button? button)> history = new();
     readonly List<Transform> chain = new();
     readonly FocusRing ring = new();
+    readonly PadNavigation pad = new();
     GameObject? layer;
     bool layerKnown;
     Button? focused;
     Vector2 lastPointer;
     bool pointerKnown;
     ScrollRect? gliding;
+    // The button last pressed from the keyboard: a dialog it opens gives the focus back to it, even
+    // when it went inert in between (a pause button while paused).
+    Button? pressed;
+    double pressedAt;
+    const double OpenerWindow = 1.5;
+    const double RestoreWindow = 1.0;
+    double restoredAt = double.NegativeInfinity;
+    // Focus put on something outside a dialog that opened but whose own buttons were not up yet.
+    bool provisional;
     Vector2 glideLeft;
 
     /// <summary>Scene objects that want the arrows and Space while no dialog is up (see <see cref="ArrowKeysClaim"/>).</summary>
@@ -65,11 +76,15 @@ public sealed class FocusNavigator
         Forget();
         if (PointerMoved(input)) Visible = false;
 
+        PadNavigation.MapBack(input);
         bool shift = input.IsDown(KeyCode.LeftShift) || input.IsDown(KeyCode.RightShift);
         bool tab = input.WasPressed(KeyCode.Tab);
         bool enter = input.WasPressed(KeyCode.Return);
-        bool space = input.WasPressed(KeyCode.Space);
+        // The pad's A and its steps count with Space and the arrows: a cursor on the scene may claim them.
+        bool space = input.WasPressed(KeyCode.Space) || PadNavigation.Submit(input);
         var arrow = ArrowPressed(input);
+        var padStep = pad.Step(input, host.Time.realtime);
+        if (arrow == Vector2.Zero) arrow = padStep;
         if (!Visible && !tab && !enter && !space && arrow == Vector2.Zero)
         {
             gliding = null;
@@ -86,8 +101,16 @@ public sealed class FocusNavigator
         }
         bool any = tab || enter || space || arrow != Vector2.Zero;
 
+        // Nothing to focus (a cutscene, a dialog still opening): the keys are left to the scene.
+        if (scan.Entries.Count == 0) return;
         int index = scan.IndexOf(focused);
-        if (index < 0 && scan.Entries.Count > 0)
+        if (index < 0 && focused is { isActiveAndEnabled: true } && host.Time.realtime - restoredAt < RestoreWindow)
+        {
+            // Back from a dialog to a button that is not pressable again yet: wait for it.
+            Use(input, tab, enter, space, arrow);
+            return;
+        }
+        if (index < 0 || (provisional && OwnerHasEntry()))
         {
             index = Primary();
             focused = scan.Entries[index].Button;
@@ -100,15 +123,10 @@ public sealed class FocusNavigator
             Visible = true;
             ring.Moved(host.Time.realtime);
             Use(input, tab, enter, space, arrow);
-            if (index >= 0) BringIntoView(host, scan.Entries[index]);
+            BringIntoView(host, scan.Entries[index]);
             return;
         }
         Glide();
-        if (index < 0)
-        {
-            Use(input, tab, enter, space, arrow);
-            return;
-        }
 
         int next = index;
         if (tab) next = (index + (shift ? scan.Entries.Count - 1 : 1)) % scan.Entries.Count;
@@ -119,6 +137,7 @@ public sealed class FocusNavigator
         }
         if (next != index)
         {
+            provisional = false;
             focused = scan.Entries[next].Button;
             ring.Moved(host.Time.realtime);
             BringIntoView(host, scan.Entries[next]);
@@ -127,6 +146,8 @@ public sealed class FocusNavigator
         {
             ring.Pressed(host.Time.realtime);
             var entry = scan.Entries[next];
+            pressed = entry.Button;
+            pressedAt = host.Time.realtime;
             host.Events.Submit(host, entry.Button.gameObject, entry.Screen.center);
         }
         Use(input, tab, enter, space, arrow);
@@ -162,26 +183,40 @@ public sealed class FocusNavigator
         {
             // The dialog over it closed: back to the button that was focused there.
             focused = history[back].button;
+            restoredAt = GameHost.Current.Time.realtime;
             history.RemoveRange(back, history.Count - back);
         }
         else
         {
             if (history.Count == HistoryDepth) history.RemoveAt(0);
-            history.Add((layer, focused));
+            bool opener = pressed is not null && GameHost.Current.Time.realtime - pressedAt < OpenerWindow;
+            history.Add((layer, opener ? pressed : focused));
             focused = null;
         }
         layer = now;
+        pressed = null;
     }
+
+    float scanWidth => GameHost.Current.Screen.width;
+    float scanHeight => GameHost.Current.Screen.height;
 
     int Primary()
     {
         int best = 0;
         float bestArea = -1;
+        // The dialog that owns the dim comes first, before what is drawn over every dialog (a wallet, say).
+        var owner = scan.Layer?.transform.parent;
+        bool ownerHasOne = OwnerHasEntry();
+        provisional = owner is not null && !ownerHasOne;
         for (int i = 0; i < scan.Entries.Count; i++)
         {
             var e = scan.Entries[i];
+            if (ownerHasOne && !IsUnder(e.Button.transform, owner!)) continue;
             if (e.Button.GetComponent<FocusDefault>() is { enabled: true }) return i;
-            float area = e.Scroll is null ? e.Screen.width * e.Screen.height : 0;
+            // A button scrolled out of sight is no place to start.
+            var c = e.Screen.center;
+            bool inSight = e.Scroll is null || (c.X >= 0 && c.Y >= 0 && c.X <= scanWidth && c.Y <= scanHeight);
+            float area = inSight ? e.Screen.width * e.Screen.height : 0;
             if (area > bestArea)
             {
                 bestArea = area;
@@ -191,12 +226,29 @@ public sealed class FocusNavigator
         return best;
     }
 
+    bool OwnerHasEntry()
+    {
+        var owner = scan.Layer?.transform.parent;
+        if (owner is null) return false;
+        for (int i = 0; i < scan.Entries.Count; i++)
+            if (IsUnder(scan.Entries[i].Button.transform, owner)) return true;
+        return false;
+    }
+
+    static bool IsUnder(Transform t, Transform root)
+    {
+        for (var p = t; p is not null; p = p.parent)
+            if (ReferenceEquals(p, root)) return true;
+        return false;
+    }
+
     /// <summary>Lets go of objects that were destroyed (an unloaded scene keeps nothing alive here).</summary>
     void Forget()
     {
         if (focused is { IsDestroyed: true }) focused = null;
         if (layer is { IsDestroyed: true }) layer = null;
         if (gliding is { IsDestroyed: true }) gliding = null;
+        if (pressed is { IsDestroyed: true }) pressed = null;
         for (int i = history.Count - 1; i >= 0; i--)
         {
             var (l, b) = history[i];
@@ -227,12 +279,20 @@ public sealed class FocusNavigator
     {
         if (tab) input.Use(KeyCode.Tab);
         if (enter) input.Use(KeyCode.Return);
-        if (space) input.Use(KeyCode.Space);
+        if (space)
+        {
+            input.Use(KeyCode.Space);
+            input.Use(GamepadButton.A);
+        }
         if (arrow == Vector2.Zero) return;
         input.Use(KeyCode.LeftArrow);
         input.Use(KeyCode.RightArrow);
         input.Use(KeyCode.UpArrow);
         input.Use(KeyCode.DownArrow);
+        input.Use(GamepadButton.DpadLeft);
+        input.Use(GamepadButton.DpadRight);
+        input.Use(GamepadButton.DpadUp);
+        input.Use(GamepadButton.DpadDown);
     }
 
     /// <summary>Starts gliding a scroll view so that a button off its edge comes into sight.</summary>
