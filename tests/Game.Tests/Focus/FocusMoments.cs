@@ -82,6 +82,24 @@ public static class FocusMoments
             game.Step(0.5);
             return game;
         }, "Canvas/Content/Chapters/", ["Canvas/Content/Chapters/", "Canvas/btnPause/", Wallet]),
+        new("story retry", () =>
+        {
+            var game = new LevelGame().WithPurse(500, 5).StartEpisode(5);
+            if (!game.UntilOffer()) throw new InvalidOperationException("no items were offered");
+            game.Pick(right: false);
+            // "No thanks" comes up a moment after the offer of a retry.
+            if (!game.Driver.Until(() => game.ReachablePaths().Any(p => p.EndsWith("/NoThanks/Hit", StringComparison.Ordinal)), 15))
+                throw new InvalidOperationException("the retry was not offered");
+            return game;
+        }, "Canvas/Dialog_Lose/", ["Canvas/Dialog_Lose/", Wallet]),
+        new("hearts in a level", () =>
+        {
+            var game = new LevelGame().WithPurse(500, 2).StartLevel(12).UntilPlaying();
+            game.LoseLevel();
+            game.Press(game.Driver.Get(Wallet + "Hearts/Hit"));
+            game.Step(1);
+            return game;
+        }, "EconomyCanvas/Economy/HUB_heart/", ["EconomyCanvas/Economy/HUB_heart/", Wallet]),
     ];
 
     public static Moment Named(string name) => All.Single(m => m.Name == name);

@@ -74,6 +74,28 @@ public class FocusScenesTests
         Assert.Contains("sounds=[", tapped);
     }
 
+    [Theory]
+    [InlineData("hearts", "EconomyCanvas/Economy/HUB_heart/Dialog/Content/Close/Hit")]
+    [InlineData("hearts in a level", "EconomyCanvas/Economy/HUB_heart/Dialog/Content/Close/Hit")]
+    [InlineData("lose", "Canvas/Panel_Lose/Fail/UI_fail/Content/btn_UI_close_Fail/Hit")]
+    [InlineData("retry", "Canvas/Pane_HUB_retry/UI_retry/Content/btn_UI_close_Retry/Hit")]
+    [InlineData("story retry", "Canvas/Dialog_Lose/Dialog_lose2/Content/NoThanks/Hit")]
+    [InlineData("info", "Canvas/dialog_Info/Dialog/Content/Close/Hit")]
+    [InlineData("pause", "Canvas/Dialog_Pause/UI_Pause_GamePlay/Content/btn_Resume_Pause/Hit")]
+    public void Esc_answers_the_top_dialog_as_its_close_button_does(string name, string close)
+    {
+        var moment = FocusMoments.Named(name);
+        string tapped, escaped;
+        using (var game = moment.Open())
+            tapped = Outcome(game, () => game.Press(game.Driver.Get(close)));
+        using (var game = moment.Open())
+            escaped = Outcome(game, game.PressEsc);
+        Assert.Equal(tapped, escaped);
+        // And the dialog did answer.
+        using (var game = moment.Open())
+            Assert.NotEqual(Outcome(game, () => { }), escaped);
+    }
+
     [Fact]
     public void The_pause_dialog_takes_the_focus_and_gives_it_back_to_the_pause_button()
     {

@@ -62,6 +62,22 @@ public sealed class FocusNavigator
         ring.Moved(GameHost.Current.Time.realtime);
     }
 
+    /// <summary>
+    /// Presses a button as a tap on it would, if a player could press it now (up, interactable, not
+    /// under a dim); false otherwise. Keys that answer a dialog go through here, so they do exactly
+    /// what its button does.
+    /// </summary>
+    public bool Press(Button button)
+    {
+        var host = GameHost.Current;
+        scan.Run(host);
+        int i = scan.IndexOf(button);
+        if (i < 0) return false;
+        var entry = scan.Entries[i];
+        host.Events.Submit(host, button.gameObject, entry.Screen.center);
+        return true;
+    }
+
     /// <summary>The buttons focus can reach now, in Tab order (tests and tools).</summary>
     public IReadOnlyList<Button> Reachable()
     {
