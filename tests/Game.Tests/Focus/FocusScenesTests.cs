@@ -119,6 +119,22 @@ public class FocusScenesTests
     }
 
     [Fact]
+    public void Play_from_the_keyboard_opens_the_map_with_the_ring_on_the_level_to_play_next()
+    {
+        using var game = MenuGame.AtMap(5, g => g.Store.SetInt(Game.Core.StoreKeys.Rated, 1));
+        // A later start: the title, with its Play button.
+        Game.FindIt.GM.isMoveMain = false;
+        Engine.Scenes.SceneManager.LoadScene("MainMenu");
+        game.Frames(2);
+        game.Key(KeyCode.Tab);
+        Assert.Equal("Canvas/UI_Main/btnSkipIntro/Hit", game.FocusedPath());
+        game.Key(KeyCode.Return);
+        Assert.True(game.Driver.Until(() => MapSteps.MapShown, 5));
+        game.Step(2);
+        Assert.Equal("Canvas/Panel_level/Scroll/Content/Buttons/Front_0/lv5", game.FocusedPath());
+    }
+
+    [Fact]
     public void Arrows_walk_the_map_and_it_scrolls_to_keep_the_focused_level_in_sight()
     {
         using var game = MenuGame.AtMap(25);

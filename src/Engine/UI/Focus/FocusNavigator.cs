@@ -38,8 +38,11 @@ public sealed class FocusNavigator
     const double OpenerWindow = 1.5;
     const double RestoreWindow = 1.0;
     double restoredAt = double.NegativeInfinity;
-    // Focus put on something outside a dialog that opened but whose own buttons were not up yet.
+    // Focus the navigator chose itself as a layer came up: while the layer settles (its buttons
+    // popping in, the marked one turning pressable) it follows the best choice, until a key moves it.
     bool provisional;
+    double pickedAt;
+    const double SettleWindow = 1.5;
     Vector2 glideLeft;
 
     /// <summary>Scene objects that want the arrows and Space while no dialog is up (see <see cref="ArrowKeysClaim"/>).</summary>
@@ -58,6 +61,7 @@ public sealed class FocusNavigator
     public void Focus(Button button)
     {
         focused = button;
+        provisional = false;
         Visible = true;
         ring.Moved(GameHost.Current.Time.realtime);
     }
@@ -126,11 +130,21 @@ public sealed class FocusNavigator
             Use(input, tab, enter, space, arrow);
             return;
         }
-        if (index < 0 || (provisional && OwnerHasEntry()))
+        if (index < 0)
         {
-            index = Primary();
-            focused = scan.Entries[index].Button;
-            if (Visible) ring.Moved(host.Time.realtime);
+            provisional = true;
+            pickedAt = host.Time.realtime;
+        }
+        if (provisional && host.Time.realtime - pickedAt > SettleWindow) provisional = false;
+        if (index < 0 || provisional)
+        {
+            int best = Primary();
+            if (best != index && (index < 0 || Better(scan.Entries[best].Button, focused!)))
+            {
+                index = best;
+                focused = scan.Entries[index].Button;
+                if (Visible) ring.Moved(host.Time.realtime);
+            }
         }
         if (!Visible)
         {
@@ -199,6 +213,7 @@ public sealed class FocusNavigator
         {
             // The dialog over it closed: back to the button that was focused there.
             focused = history[back].button;
+            provisional = false;
             restoredAt = GameHost.Current.Time.realtime;
             history.RemoveRange(back, history.Count - back);
         }
@@ -223,7 +238,6 @@ public sealed class FocusNavigator
         // The dialog that owns the dim comes first, before what is drawn over every dialog (a wallet, say).
         var owner = scan.Layer?.transform.parent;
         bool ownerHasOne = OwnerHasEntry();
-        provisional = owner is not null && !ownerHasOne;
         for (int i = 0; i < scan.Entries.Count; i++)
         {
             var e = scan.Entries[i];
@@ -240,6 +254,18 @@ public sealed class FocusNavigator
             }
         }
         return best;
+    }
+
+    /// <summary>
+    /// Whether a settling layer's focus should move from <paramref name="current"/> to the newly best
+    /// button: only for a clear reason (the marked button is up, or the dialog's own buttons are),
+    /// never for sizes that pulse in an idle animation.
+    /// </summary>
+    bool Better(Button best, Button current)
+    {
+        if (best.GetComponent<FocusDefault>() is { enabled: true } && current.GetComponent<FocusDefault>() is null) return true;
+        var owner = scan.Layer?.transform.parent;
+        return owner is not null && IsUnder(best.transform, owner) && !IsUnder(current.transform, owner);
     }
 
     bool OwnerHasEntry()
