@@ -48,6 +48,7 @@ public static class FocusMoments
         new("map settings", () => Map().Then("Canvas/Panel_level/Hud/Settings/Hit"), "Canvas/Panel_Setting/", ["Canvas/Panel_Setting/", Wallet]),
         new("shop", () => Map().Then(Wallet + "Coins/More/Hit"), "EconomyCanvas/Economy/Shop/", ["EconomyCanvas/Economy/Shop/", Wallet]),
         new("hearts", () => Map(hearts: 2).Then(Wallet + "Hearts/Hit"), "EconomyCanvas/Economy/HUB_heart/", ["EconomyCanvas/Economy/HUB_heart/", Wallet]),
+        new("book", () => Map(11).Then("Canvas/Panel_level/Hud/BookButton/Hit", 1.5), "Canvas/Book/", ["Canvas/Book/", Wallet]),
         new("level", Level, "Canvas/HUD/", ["Canvas/HUD/"]),
         new("pause", () =>
         {
@@ -82,6 +83,13 @@ public static class FocusMoments
             game.Step(0.5);
             return game;
         }, "Canvas/Content/Chapters/", ["Canvas/Content/Chapters/", "Canvas/btnPause/", Wallet]),
+        new("story skip", () =>
+        {
+            var game = new LevelGame().WithPurse(500, 5).StartEpisode(10);
+            if (!game.Driver.UntilShown("Canvas/skipIcon", 8)) throw new InvalidOperationException("no cutscene with its skip button");
+            game.Step(0.5);
+            return game;
+        }, "Canvas/skipIcon/", ["Canvas/skipIcon/", "Canvas/btnPause/", Wallet]),
         new("story retry", () =>
         {
             var game = new LevelGame().WithPurse(500, 5).StartEpisode(5);

@@ -58,6 +58,7 @@ public class FocusScenesTests
     [InlineData("lose", "Canvas/Panel_Lose/Fail/UI_fail/Content/btn_UI_close_Fail/Hit")]
     [InlineData("win", "Canvas/Panel_Win/SkeletonWin/Content/btn_Home_Win/Hit")]
     [InlineData("level", "Canvas/HUD/Hint/Hit")]
+    [InlineData("story skip", "Canvas/skipIcon/Hit")]
     public void Enter_on_a_focused_button_does_what_a_tap_on_it_does(string name, string button)
     {
         var moment = FocusMoments.Named(name);

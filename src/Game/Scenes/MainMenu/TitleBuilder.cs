@@ -36,9 +36,9 @@ public static class TitleBuilder
 
         // Players without a mouse learn here that the keys and a pad work everywhere.
         var keys = title.Node("KeysHint", UiAnchor.BottomLeft, 240, 50, 440, 68);
-        keys.Picture("Back", "ui/panel_dark", UiAnchor.Stretch, color: new Color(1, 1, 1, 0.8f));
-        keys.Label("Keys", "Tab or arrows choose · Enter presses · Esc goes back", 18, UiAnchor.Top, 0, -19, 410, 26, Ui.Cream, key: 780);
-        keys.Label("Pad", "With a pad: stick or D-pad, A presses, B goes back", 18, UiAnchor.Bottom, 0, 19, 410, 26, Ui.Gold, key: 781);
+        keys.Picture("Back", "ui/black", UiAnchor.Stretch, color: new Color(1, 1, 1, 0.5f));
+        keys.Label("Keys", "Tab or arrows choose · Enter presses · Esc goes back", 18, UiAnchor.Top, 0, -19, 420, 26, Ui.Cream, outline: Ui.Ink, key: 780);
+        keys.Label("Pad", "With a pad: stick or D-pad, A presses, B goes back", 18, UiAnchor.Bottom, 0, 19, 420, 26, Ui.Gold, outline: Ui.Ink, key: 781);
 
         var corner = title.Node("Buttons", UiAnchor.Stretch);
         corner.IconButton("Settings", "orange", "ui/icon_settings", menu.btn_Setting, UiAnchor.TopLeft, 64, -56, 88);
