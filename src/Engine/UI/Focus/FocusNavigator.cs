@@ -19,6 +19,8 @@ public sealed class FocusNavigator
     const int HistoryDepth = 8;
     const float PointerSlack = 3f;
     const float ScrollMargin = 90f;
+    const int IdleLookEvery = 6;
+    const int EagerAfterKey = 15;
 
     readonly FocusScan scan = new();
     readonly List<(GameObject? layer, Button? button)> history = new();
@@ -30,6 +32,8 @@ public sealed class FocusNavigator
     Button? focused;
     Vector2 lastPointer;
     bool pointerKnown;
+    int idleFrames;
+    int eagerFrames;
     ScrollRect? gliding;
     // The button last pressed from the keyboard: a dialog it opens gives the focus back to it, even
     // when it went inert in between (a pause button while paused).
@@ -105,11 +109,22 @@ public sealed class FocusNavigator
         var arrow = ArrowPressed(input);
         var padStep = pad.Step(input, host.Time.realtime);
         if (arrow == Vector2.Zero) arrow = padStep;
-        if (!Visible && !tab && !enter && !space && arrow == Vector2.Zero)
+        bool keys = tab || enter || space || arrow != Vector2.Zero;
+        if (!Visible && !keys)
         {
             gliding = null;
             return;
         }
+        // With no key pressed, a look at the screen ten times a second is enough to follow dialogs
+        // opening and closing; the ring itself follows its button every frame.
+        if (!keys && eagerFrames <= 0 && ++idleFrames < IdleLookEvery)
+        {
+            Glide();
+            return;
+        }
+        idleFrames = 0;
+        // Right after a key (a press that opens a dialog, say) every frame looks.
+        eagerFrames = keys ? EagerAfterKey : eagerFrames - 1;
 
         scan.Run(host);
         TrackLayer();
