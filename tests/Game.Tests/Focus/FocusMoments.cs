@@ -47,6 +47,7 @@ public static class FocusMoments
         new("map", () => Map(), "Canvas/Panel_level/Scroll/Content/Buttons/Front_0/lv5", ["Canvas/Panel_level/", Wallet]),
         new("map settings", () => Map().Then("Canvas/Panel_level/Hud/Settings/Hit"), "Canvas/Panel_Setting/", ["Canvas/Panel_Setting/", Wallet]),
         new("shop", () => Map().Then(Wallet + "Coins/More/Hit"), "EconomyCanvas/Economy/Shop/", ["EconomyCanvas/Economy/Shop/", Wallet]),
+        new("refill", () => Map(hearts: 0).Then(Wallet + "Hearts/Hit"), "EconomyCanvas/Economy/Refill/", ["EconomyCanvas/Economy/Refill/", Wallet]),
         new("hearts", () => Map(hearts: 2).Then(Wallet + "Hearts/Hit"), "EconomyCanvas/Economy/HUB_heart/", ["EconomyCanvas/Economy/HUB_heart/", Wallet]),
         new("book", () => Map(11).Then("Canvas/Panel_level/Hud/BookButton/Hit", 1.5), "Canvas/Book/", ["Canvas/Book/", Wallet]),
         new("level", Level, "Canvas/HUD/", ["Canvas/HUD/"]),
@@ -56,6 +57,14 @@ public static class FocusMoments
             game.Pause();
             return game;
         }, "Canvas/Dialog_Pause/", ["Canvas/Dialog_Pause/", Wallet]),
+        new("leave question", () =>
+        {
+            var game = Level();
+            game.Pause();
+            game.Press(LevelGame.HitAreaOf(game.Gm.btn_Home_Pause_Spine!.gameObject));
+            game.Step(1);
+            return game;
+        }, "Canvas/PauseManager/", ["Canvas/PauseManager/", Wallet]),
         new("lose", () =>
         {
             var game = Level();
@@ -90,6 +99,13 @@ public static class FocusMoments
             game.Step(0.5);
             return game;
         }, "Canvas/skipIcon/", ["Canvas/skipIcon/", "Canvas/btnPause/", Wallet]),
+        new("story pause", () =>
+        {
+            var game = new LevelGame().WithPurse(500, 5).StartEpisode(5);
+            if (!game.UntilOffer()) throw new InvalidOperationException("no items were offered");
+            game.Then("Canvas/btnPause/Hit");
+            return game;
+        }, "Canvas/Dialog_Pause/", ["Canvas/Dialog_Pause/", Wallet]),
         new("story retry", () =>
         {
             var game = new LevelGame().WithPurse(500, 5).StartEpisode(5);

@@ -18,13 +18,12 @@ public sealed class FocusNavigator
 {
     const int HistoryDepth = 8;
     const float PointerSlack = 3f;
-    const float ScrollMargin = 90f;
     const int IdleLookEvery = 6;
     const int EagerAfterKey = 15;
 
     readonly FocusScan scan = new();
     readonly List<(GameObject? layer, Button? button)> history = new();
-    readonly List<Transform> chain = new();
+    readonly FocusScroller scroller = new();
     readonly FocusRing ring = new();
     readonly PadNavigation pad = new();
     GameObject? layer;
@@ -34,7 +33,6 @@ public sealed class FocusNavigator
     bool pointerKnown;
     int idleFrames;
     int eagerFrames;
-    ScrollRect? gliding;
     // The button last pressed from the keyboard: a dialog it opens gives the focus back to it, even
     // when it went inert in between (a pause button while paused).
     Button? pressed;
@@ -47,7 +45,6 @@ public sealed class FocusNavigator
     bool provisional;
     double pickedAt;
     const double SettleWindow = 1.5;
-    Vector2 glideLeft;
 
     /// <summary>Scene objects that want the arrows and Space while no dialog is up (see <see cref="ArrowKeysClaim"/>).</summary>
     internal int claims;
@@ -106,20 +103,20 @@ public sealed class FocusNavigator
         bool enter = input.WasPressed(KeyCode.Return);
         // The pad's A and its steps count with Space and the arrows: a cursor on the scene may claim them.
         bool space = input.WasPressed(KeyCode.Space) || PadNavigation.Submit(input);
-        var arrow = ArrowPressed(input);
+        var arrow = FocusKeys.Arrow(input);
         var padStep = pad.Step(input, host.Time.realtime);
         if (arrow == Vector2.Zero) arrow = padStep;
         bool keys = tab || enter || space || arrow != Vector2.Zero;
         if (!Visible && !keys)
         {
-            gliding = null;
+            scroller.Stop();
             return;
         }
         // With no key pressed, a look at the screen ten times a second is enough to follow dialogs
         // opening and closing; the ring itself follows its button every frame.
         if (!keys && eagerFrames <= 0 && ++idleFrames < IdleLookEvery)
         {
-            Glide();
+            scroller.Step();
             return;
         }
         idleFrames = 0;
@@ -142,7 +139,7 @@ public sealed class FocusNavigator
         if (index < 0 && focused is { isActiveAndEnabled: true } && host.Time.realtime - restoredAt < RestoreWindow)
         {
             // Back from a dialog to a button that is not pressable again yet: wait for it.
-            Use(input, tab, enter, space, arrow);
+            FocusKeys.Use(input, tab, enter, space, arrow);
             return;
         }
         if (index < 0)
@@ -153,8 +150,8 @@ public sealed class FocusNavigator
         if (provisional && host.Time.realtime - pickedAt > SettleWindow) provisional = false;
         if (index < 0 || provisional)
         {
-            int best = Primary();
-            if (best != index && (index < 0 || Better(scan.Entries[best].Button, focused!)))
+            int best = FocusChoice.Primary(scan);
+            if (best != index && (index < 0 || FocusChoice.Better(scan, scan.Entries[best].Button, focused!)))
             {
                 index = best;
                 focused = scan.Entries[index].Button;
@@ -167,11 +164,11 @@ public sealed class FocusNavigator
             // The first key only shows where the focus is.
             Visible = true;
             ring.Moved(host.Time.realtime);
-            Use(input, tab, enter, space, arrow);
-            BringIntoView(host, scan.Entries[index]);
+            FocusKeys.Use(input, tab, enter, space, arrow);
+            scroller.BringIntoView(host, scan.Entries[index]);
             return;
         }
-        Glide();
+        scroller.Step();
 
         int next = index;
         if (tab) next = (index + (shift ? scan.Entries.Count - 1 : 1)) % scan.Entries.Count;
@@ -185,7 +182,7 @@ public sealed class FocusNavigator
             provisional = false;
             focused = scan.Entries[next].Button;
             ring.Moved(host.Time.realtime);
-            BringIntoView(host, scan.Entries[next]);
+            scroller.BringIntoView(host, scan.Entries[next]);
         }
         if (enter || space)
         {
@@ -195,7 +192,7 @@ public sealed class FocusNavigator
             pressedAt = host.Time.realtime;
             host.Events.Submit(host, entry.Button.gameObject, entry.Screen.center);
         }
-        Use(input, tab, enter, space, arrow);
+        FocusKeys.Use(input, tab, enter, space, arrow);
     }
 
     /// <summary>Draws the ring round the focused button, above everything else.</summary>
@@ -203,7 +200,7 @@ public sealed class FocusNavigator
     {
         if (!Visible || focused is null || focused.IsDestroyed || !focused.isActiveAndEnabled) return;
         if (scan.IndexOf(focused) < 0) return;
-        if (!FrameOf(focused.transform, view, out var toScreen, out var rect)) return;
+        if (!scroller.FrameOf(focused.transform, view, out var toScreen, out var rect)) return;
         ring.Draw(renderer, UILayout.ScreenBounds(toScreen, rect), host.Time.realtime);
     }
 
@@ -243,68 +240,12 @@ public sealed class FocusNavigator
         pressed = null;
     }
 
-    float scanWidth => GameHost.Current.Screen.width;
-    float scanHeight => GameHost.Current.Screen.height;
-
-    int Primary()
-    {
-        int best = 0;
-        float bestArea = -1;
-        // The dialog that owns the dim comes first, before what is drawn over every dialog (a wallet, say).
-        var owner = scan.Layer?.transform.parent;
-        bool ownerHasOne = OwnerHasEntry();
-        for (int i = 0; i < scan.Entries.Count; i++)
-        {
-            var e = scan.Entries[i];
-            if (ownerHasOne && !IsUnder(e.Button.transform, owner!)) continue;
-            if (e.Button.GetComponent<FocusDefault>() is { enabled: true }) return i;
-            // A button scrolled out of sight is no place to start.
-            var c = e.Screen.center;
-            bool inSight = e.Scroll is null || (c.X >= 0 && c.Y >= 0 && c.X <= scanWidth && c.Y <= scanHeight);
-            float area = inSight ? e.Screen.width * e.Screen.height : 0;
-            if (area > bestArea)
-            {
-                bestArea = area;
-                best = i;
-            }
-        }
-        return best;
-    }
-
-    /// <summary>
-    /// Whether a settling layer's focus should move from <paramref name="current"/> to the newly best
-    /// button: only for a clear reason (the marked button is up, or the dialog's own buttons are),
-    /// never for sizes that pulse in an idle animation.
-    /// </summary>
-    bool Better(Button best, Button current)
-    {
-        if (best.GetComponent<FocusDefault>() is { enabled: true } && current.GetComponent<FocusDefault>() is null) return true;
-        var owner = scan.Layer?.transform.parent;
-        return owner is not null && IsUnder(best.transform, owner) && !IsUnder(current.transform, owner);
-    }
-
-    bool OwnerHasEntry()
-    {
-        var owner = scan.Layer?.transform.parent;
-        if (owner is null) return false;
-        for (int i = 0; i < scan.Entries.Count; i++)
-            if (IsUnder(scan.Entries[i].Button.transform, owner)) return true;
-        return false;
-    }
-
-    static bool IsUnder(Transform t, Transform root)
-    {
-        for (var p = t; p is not null; p = p.parent)
-            if (ReferenceEquals(p, root)) return true;
-        return false;
-    }
-
     /// <summary>Lets go of objects that were destroyed (an unloaded scene keeps nothing alive here).</summary>
     void Forget()
     {
         if (focused is { IsDestroyed: true }) focused = null;
         if (layer is { IsDestroyed: true }) layer = null;
-        if (gliding is { IsDestroyed: true }) gliding = null;
+        scroller.Forget();
         if (pressed is { IsDestroyed: true }) pressed = null;
         for (int i = history.Count - 1; i >= 0; i--)
         {
@@ -321,91 +262,5 @@ public sealed class FocusNavigator
         lastPointer = p;
         pointerKnown = true;
         return moved || input.PointerPressedThisFrame || input.WheelDelta != 0;
-    }
-
-    static Vector2 ArrowPressed(InputState input)
-    {
-        if (input.WasPressed(KeyCode.LeftArrow)) return new Vector2(-1, 0);
-        if (input.WasPressed(KeyCode.RightArrow)) return new Vector2(1, 0);
-        if (input.WasPressed(KeyCode.UpArrow)) return new Vector2(0, -1);
-        if (input.WasPressed(KeyCode.DownArrow)) return new Vector2(0, 1);
-        return Vector2.Zero;
-    }
-
-    static void Use(InputState input, bool tab, bool enter, bool space, Vector2 arrow)
-    {
-        if (tab) input.Use(KeyCode.Tab);
-        if (enter) input.Use(KeyCode.Return);
-        if (space)
-        {
-            input.Use(KeyCode.Space);
-            input.Use(GamepadButton.A);
-        }
-        if (arrow == Vector2.Zero) return;
-        input.Use(KeyCode.LeftArrow);
-        input.Use(KeyCode.RightArrow);
-        input.Use(KeyCode.UpArrow);
-        input.Use(KeyCode.DownArrow);
-        input.Use(GamepadButton.DpadLeft);
-        input.Use(GamepadButton.DpadRight);
-        input.Use(GamepadButton.DpadUp);
-        input.Use(GamepadButton.DpadDown);
-    }
-
-    /// <summary>Starts gliding a scroll view so that a button off its edge comes into sight.</summary>
-    void BringIntoView(GameHost host, in FocusEntry entry)
-    {
-        var scroll = entry.Scroll;
-        if (scroll is null) return;
-        var viewT = scroll.viewport ?? (RectTransform)scroll.transform;
-        var view = host.Cameras.View(host.Screen);
-        if (!FrameOf(viewT, view, out var toScreen, out var rect) || !Matrix3x2.Invert(toScreen, out var inv)) return;
-        var port = UILayout.ScreenBounds(toScreen, rect);
-        var r = entry.Screen;
-        float margin = MathF.Min(ScrollMargin, port.width / 4);
-        var shift = Vector2.Zero;
-        if (scroll.horizontal)
-        {
-            if (r.xMin < port.xMin + margin) shift.X = port.xMin + margin - r.xMin;
-            else if (r.xMax > port.xMax - margin) shift.X = port.xMax - margin - r.xMax;
-        }
-        if (scroll.vertical)
-        {
-            if (r.yMin < port.yMin + margin) shift.Y = port.yMin + margin - r.yMin;
-            else if (r.yMax > port.yMax - margin) shift.Y = port.yMax - margin - r.yMax;
-        }
-        if (shift == Vector2.Zero) return;
-        gliding = scroll;
-        glideLeft = Vector2.TransformNormal(shift, inv);
-        scroll.velocity = Vector2.Zero;
-    }
-
-    void Glide()
-    {
-        if (gliding is null) return;
-        var step = glideLeft.LengthSquared() < 4f ? glideLeft : glideLeft * 0.3f;
-        var moved = gliding.ScrollBy(step);
-        glideLeft -= step;
-        // Stopped by the content's edge, or there: done.
-        if (glideLeft.LengthSquared() < 0.01f || moved.LengthSquared() < 0.0001f) gliding = null;
-    }
-
-    bool FrameOf(Transform target, in CameraView view, out Matrix3x2 toScreen, out Rect rect)
-    {
-        chain.Clear();
-        for (var t = target; t is not null; t = t.parent) chain.Add(t);
-        var root = chain[^1];
-        toScreen = default;
-        rect = default;
-        if (root.gameObject.GetComponent<Canvas>() is not { } canvas) return false;
-        if (canvas.renderMode == RenderMode.WorldSpace)
-        {
-            toScreen = root.localToWorldMatrix * view.WorldToPixels;
-            rect = root is RectTransform wrt ? wrt.rect : default;
-        }
-        else UILayout.RootFrame(root, view.WorldToPixels, out toScreen, out rect);
-        for (int i = chain.Count - 2; i >= 0; i--) UILayout.ChildFrame(chain[i], toScreen, rect, out toScreen, out rect);
-        chain.Clear();
-        return true;
     }
 }
