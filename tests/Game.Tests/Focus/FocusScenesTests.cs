@@ -61,18 +61,14 @@ public class FocusScenesTests
     [InlineData("story skip", "Canvas/skipIcon/Hit")]
     public void Enter_on_a_focused_button_does_what_a_tap_on_it_does(string name, string button)
     {
-        var moment = FocusMoments.Named(name);
-        string tapped, entered;
-        using (var game = moment.Open())
-            tapped = Outcome(game, () => game.Press(game.Driver.Get(button)));
-        using (var game = moment.Open())
-            entered = Outcome(game, () =>
-            {
-                game.Focus().Focus(game.Driver.Get(button).GetComponent<Button>()!);
-                game.Key(KeyCode.Return);
-            });
+        var tapped = OutcomeOf(name, game => game.Press(game.Driver.Get(button)));
+        var entered = OutcomeOf(name, game =>
+        {
+            game.Focus().Focus(game.Driver.Get(button).GetComponent<Button>()!);
+            game.Key(KeyCode.Return);
+        });
         Assert.Equal(tapped, entered);
-        Assert.Contains("sounds=[", tapped);
+        Assert.NotEqual(OutcomeOf(name, _ => { }), tapped);
     }
 
     [Theory]
@@ -85,16 +81,16 @@ public class FocusScenesTests
     [InlineData("pause", "Canvas/Dialog_Pause/UI_Pause_GamePlay/Content/btn_Resume_Pause/Hit")]
     public void Esc_answers_the_top_dialog_as_its_close_button_does(string name, string close)
     {
-        var moment = FocusMoments.Named(name);
-        string tapped, escaped;
-        using (var game = moment.Open())
-            tapped = Outcome(game, () => game.Press(game.Driver.Get(close)));
-        using (var game = moment.Open())
-            escaped = Outcome(game, game.PressEsc);
-        Assert.Equal(tapped, escaped);
+        var tapped = OutcomeOf(name, game => game.Press(game.Driver.Get(close)));
+        Assert.Equal(tapped, OutcomeOf(name, game => game.PressEsc()));
         // And the dialog did answer.
-        using (var game = moment.Open())
-            Assert.NotEqual(Outcome(game, () => { }), escaped);
+        Assert.NotEqual(OutcomeOf(name, _ => { }), tapped);
+    }
+
+    static string OutcomeOf(string moment, Action<LevelGame> act)
+    {
+        using var game = FocusMoments.Named(moment).Open();
+        return Outcome(game, () => act(game));
     }
 
     [Fact]

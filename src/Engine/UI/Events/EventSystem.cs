@@ -211,16 +211,8 @@ public sealed class EventSystem
         {
             var canvas = sorted[i];
             if (!canvas.isActiveAndEnabled || !canvas.isRootCanvas) continue;
-            var t = canvas.transform;
-            Matrix3x2 toScreen;
-            Rect rect;
-            if (canvas.renderMode == RenderMode.WorldSpace)
-            {
-                toScreen = t.localToWorldMatrix * worldToPixels;
-                rect = t is RectTransform wrt ? wrt.rect : default;
-            }
-            else UILayout.RootFrame(t, worldToPixels, out toScreen, out rect);
-            var hit = RaycastNode(t.gameObject, toScreen, rect, px);
+            UILayout.CanvasFrame(canvas, worldToPixels, out var toScreen, out var rect);
+            var hit = RaycastNode(canvas.gameObject, toScreen, rect, px);
             if (hit is not null) return hit;
         }
         return null;

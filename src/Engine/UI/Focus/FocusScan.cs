@@ -34,16 +34,8 @@ internal sealed class FocusScan
         {
             var canvas = sorted[i];
             if (!canvas.isActiveAndEnabled || !canvas.isRootCanvas) continue;
-            var t = canvas.transform;
-            Matrix3x2 toScreen;
-            Rect rect;
-            if (canvas.renderMode == RenderMode.WorldSpace)
-            {
-                toScreen = t.localToWorldMatrix * worldToPixels;
-                rect = t is RectTransform wrt ? wrt.rect : default;
-            }
-            else UILayout.RootFrame(t, worldToPixels, out toScreen, out rect);
-            Node(t.gameObject, toScreen, rect, null);
+            UILayout.CanvasFrame(canvas, worldToPixels, out var toScreen, out var rect);
+            Node(canvas.gameObject, toScreen, rect, null);
         }
     }
 

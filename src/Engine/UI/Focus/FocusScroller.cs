@@ -66,26 +66,6 @@ internal sealed class FocusScroller
     }
 
     /// <summary>The object's matrix to screen pixels and its rectangle, as drawing computes them; false off any canvas.</summary>
-    public bool FrameOf(Transform target, in CameraView view, out Matrix3x2 toScreen, out Rect rect)
-    {
-        chain.Clear();
-        for (var t = target; t is not null; t = t.parent) chain.Add(t);
-        var root = chain[^1];
-        toScreen = default;
-        rect = default;
-        if (root.gameObject.GetComponent<Canvas>() is not { } canvas)
-        {
-            chain.Clear();
-            return false;
-        }
-        if (canvas.renderMode == RenderMode.WorldSpace)
-        {
-            toScreen = root.localToWorldMatrix * view.WorldToPixels;
-            rect = root is RectTransform wrt ? wrt.rect : default;
-        }
-        else UILayout.RootFrame(root, view.WorldToPixels, out toScreen, out rect);
-        for (int i = chain.Count - 2; i >= 0; i--) UILayout.ChildFrame(chain[i], toScreen, rect, out toScreen, out rect);
-        chain.Clear();
-        return true;
-    }
+    public bool FrameOf(Transform target, in CameraView view, out Matrix3x2 toScreen, out Rect rect) =>
+        UILayout.TryGetFrame(target, view, out toScreen, out rect, chain);
 }
