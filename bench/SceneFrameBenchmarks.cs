@@ -13,6 +13,7 @@ public class SceneFrameBenchmarks
     HeadlessScene? gallery;
     HeadlessScene? level;
     HeadlessScene? map;
+    HeadlessScene? focusedMap;
 
     [GlobalSetup(Target = nameof(GalleryFrame))]
     public void SetUpGallery()
@@ -36,8 +37,21 @@ public class SceneFrameBenchmarks
         map = new HeadlessScene(Game.GameSetup.CreateScenes(), host => Game.GameSetup.Register(host, new Game.GameOptions { MapProgress = 45 }), warmFrames: 900);
     }
 
+    /// <summary>The same map with the keyboard's focus ring shown (Tab pressed): what following the focus costs.</summary>
+    [GlobalSetup(Target = nameof(MapFrameWithFocusRing))]
+    public void SetUpFocusedMap()
+    {
+        focusedMap = new HeadlessScene(Game.GameSetup.CreateScenes(), host => Game.GameSetup.Register(host, new Game.GameOptions { MapProgress = 45 }), warmFrames: 900);
+        focusedMap.Platform.Key(Engine.Input.KeyCode.Tab, true);
+        focusedMap.Platform.Key(Engine.Input.KeyCode.Tab, false);
+        for (int i = 0; i < 120; i++) focusedMap.Frame();
+    }
+
     [Benchmark]
     public void MapFrame() => map!.Frame();
+
+    [Benchmark]
+    public void MapFrameWithFocusRing() => focusedMap!.Frame();
 
     [Benchmark]
     public void GalleryFrame() => gallery!.Frame();
@@ -51,5 +65,6 @@ public class SceneFrameBenchmarks
         gallery?.Dispose();
         level?.Dispose();
         map?.Dispose();
+        focusedMap?.Dispose();
     }
 }
