@@ -201,7 +201,7 @@ public sealed class FocusNavigator
         if (!Visible || focused is null || focused.IsDestroyed || !focused.isActiveAndEnabled) return;
         if (scan.IndexOf(focused) < 0) return;
         if (!scroller.FrameOf(focused.transform, view, out var toScreen, out var rect)) return;
-        ring.Draw(renderer, UILayout.ScreenBounds(toScreen, rect), host.Time.realtime);
+        ring.Draw(renderer, UILayout.ScreenBounds(toScreen, rect), new Rect(0, 0, view.ScreenWidth, view.ScreenHeight), host.Time.realtime);
     }
 
     void TrackLayer()

@@ -34,7 +34,7 @@ public sealed class FocusRing
 
     internal void Pressed(double now) => pressedAt = now;
 
-    internal void Draw(IRenderer renderer, Rect target, double now)
+    internal void Draw(IRenderer renderer, Rect target, Rect screen, double now)
     {
         sprite ??= new Sprite("focus_ring", null, Svg, new Vector2(Side, Side)) { border = new Vector4(Border, Border, Border, Border) };
         float breathe = 0.5f + 0.5f * MathF.Sin((float)(now * Math.PI * 1.6));
@@ -43,7 +43,9 @@ public sealed class FocusRing
         float press = (float)Math.Clamp((now - pressedAt) / 0.25, 0, 1);
         float inset = Border * scale * 0.3f;
         float pad = gap + 2f * breathe + 14f * (1 - pop) * (1 - pop) + 8f * MathF.Sin(press * MathF.PI);
+        // Kept inside the window, so a button at its edge (a corner's pause or hint) shows all of its ring.
         var r = Grow(target, pad + inset);
+        r = Rect.MinMax(MathF.Max(r.xMin, screen.xMin + 1), MathF.Max(r.yMin, screen.yMin + 1), MathF.Min(r.xMax, screen.xMax - 1), MathF.Min(r.yMax, screen.yMax - 1));
         var d = new SpriteDraw
         {
             Sprite = sprite,
