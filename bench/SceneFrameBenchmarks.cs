@@ -15,6 +15,7 @@ public class SceneFrameBenchmarks
     HeadlessScene? level;
     HeadlessScene? map;
     HeadlessScene? zoomed;
+    HeadlessScene? focusedMap;
 
     [GlobalSetup(Target = nameof(GalleryFrame))]
     public void SetUpGallery()
@@ -54,8 +55,21 @@ public class SceneFrameBenchmarks
         map = new HeadlessScene(Game.GameSetup.CreateScenes(), host => Game.GameSetup.Register(host, new Game.GameOptions { MapProgress = 45 }), warmFrames: 900);
     }
 
+    /// <summary>The same map with the keyboard's focus ring shown (Tab pressed): what following the focus costs.</summary>
+    [GlobalSetup(Target = nameof(MapFrameWithFocusRing))]
+    public void SetUpFocusedMap()
+    {
+        focusedMap = new HeadlessScene(Game.GameSetup.CreateScenes(), host => Game.GameSetup.Register(host, new Game.GameOptions { MapProgress = 45 }), warmFrames: 900);
+        focusedMap.Platform.Key(Engine.Input.KeyCode.Tab, true);
+        focusedMap.Platform.Key(Engine.Input.KeyCode.Tab, false);
+        for (int i = 0; i < 120; i++) focusedMap.Frame();
+    }
+
     [Benchmark]
     public void MapFrame() => map!.Frame();
+
+    [Benchmark]
+    public void MapFrameWithFocusRing() => focusedMap!.Frame();
 
     [Benchmark]
     public void GalleryFrame() => gallery!.Frame();
@@ -73,5 +87,6 @@ public class SceneFrameBenchmarks
         level?.Dispose();
         map?.Dispose();
         zoomed?.Dispose();
+        focusedMap?.Dispose();
     }
 }

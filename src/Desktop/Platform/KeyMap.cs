@@ -31,6 +31,8 @@ internal static class KeyMap
             (KeyCode.KeypadPlus, KeyboardKey.KpAdd),
             (KeyCode.KeypadMinus, KeyboardKey.KpSubtract),
             (KeyCode.Keypad0, KeyboardKey.Kp0),
+            (KeyCode.LeftShift, KeyboardKey.LeftShift),
+            (KeyCode.RightShift, KeyboardKey.RightShift),
         };
         for (int i = 0; i < 26; i++) list.Add((KeyCode.A + i, KeyboardKey.A + i));
         for (int i = 0; i < 10; i++) list.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));

@@ -141,7 +141,7 @@ public sealed class GameHost : IDisposable
         if (renderer is not null && !IsPaused)
         {
             FitCanvases();
-            sceneRenderer.Draw(renderer, World, Canvases, Cameras.View(Screen), Cameras.Background);
+            sceneRenderer.Draw(renderer, World, Canvases, Cameras.View(Screen), Cameras.Background, Events.Focus);
         }
         if (Platform.Audio is { } audio) audio.Pump(Mixer, Time.unscaledDeltaTime);
         else Mixer.Advance(Time.unscaledDeltaTime);

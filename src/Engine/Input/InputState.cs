@@ -36,6 +36,9 @@ public sealed class InputState
     /// <summary>Takes this frame's press of a key: whoever reads it later in the frame sees none.</summary>
     public void Use(KeyCode k) => pressed[(int)k] = false;
 
+    /// <summary>Reports a press of a key this frame on behalf of another device (a pad's B reads as Esc).</summary>
+    public void PressKey(KeyCode k) => pressed[(int)k] = true;
+
     public bool GamepadConnected { get; private set; }
     public bool IsDown(GamepadButton b) => padDown[(int)b];
     public bool WasPressed(GamepadButton b) => padPressed[(int)b];

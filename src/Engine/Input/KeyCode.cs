@@ -22,4 +22,5 @@ public enum KeyCode
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     // The main row's = (+ with shift) and -, and the keypad's +, - and 0: zoom keys.
     Equals, Minus, KeypadPlus, KeypadMinus, Keypad0,
+    LeftShift, RightShift,
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Hosting;
 using Engine.Objects;
 using Engine.UI;
 
@@ -15,7 +16,7 @@ internal sealed class SceneRenderer
 
     internal readonly record struct WorldEntry(int Order, int Index, IWorldDrawable Drawable, Behaviour Owner);
 
-    public void Draw(IRenderer renderer, World world, CanvasList canvases, in CameraView view, Color clear)
+    public void Draw(IRenderer renderer, World world, CanvasList canvases, in CameraView view, Color clear, FocusNavigator? focus = null)
     {
         renderer.BeginFrame(view.ScreenWidth, view.ScreenHeight, clear);
         var worldToPixels = view.WorldToPixels;
@@ -39,6 +40,7 @@ internal sealed class SceneRenderer
             UILayout.RootFrame(t, worldToPixels, out toScreen, out var rect);
             DrawNode(renderer, t.gameObject, toScreen, rect, 1f);
         }
+        if (focus is not null) focus.Draw(renderer, GameHost.Current, view);
         renderer.EndFrame();
     }
 

@@ -119,6 +119,23 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         prevPosition = content.anchoredPosition;
     }
 
+    /// <summary>
+    /// Moves the content by <paramref name="delta"/> (viewport units), stopping at its edges rather
+    /// than pulling past them; returns how far it moved.
+    /// </summary>
+    public Vector2 ScrollBy(Vector2 delta)
+    {
+        if (content is null) return Vector2.Zero;
+        if (!horizontal) delta.X = 0;
+        if (!vertical) delta.Y = 0;
+        var before = content.anchoredPosition;
+        var position = before + delta;
+        if (movementType != MovementType.Unrestricted) position += CalculateOffset(delta);
+        velocity = Vector2.Zero;
+        SetContentPosition(position);
+        return content.anchoredPosition - before;
+    }
+
     void SetContentPosition(Vector2 position)
     {
         if (content is null) return;

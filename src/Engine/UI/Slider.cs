@@ -31,7 +31,26 @@ public sealed class Slider : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     int pressedFrame = -1;
 
     /// <summary>Takes the arrow keys. A press on the slider gives it the focus; a press anywhere else takes it away.</summary>
-    public bool focused { get; set; }
+    public bool focused
+    {
+        get => hasFocus;
+        set
+        {
+            hasFocus = value;
+            if (value)
+            {
+                // One slider has the arrows at a time.
+                if (Active is { } other && !ReferenceEquals(other, this)) other.hasFocus = false;
+                Active = this;
+            }
+            else if (ReferenceEquals(Active, this)) Active = null;
+        }
+    }
+
+    bool hasFocus;
+
+    /// <summary>The slider that has the arrow keys now, if any: the keyboard focus leaves left and right to it.</summary>
+    public static Slider? Active { get; private set; }
 
     public float value
     {

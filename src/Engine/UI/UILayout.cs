@@ -51,31 +51,43 @@ internal static class UILayout
     /// The matrix to screen pixels and the rectangle of any UI object, computed from its root canvas
     /// down exactly as drawing does. False when the object is not under a canvas.
     /// </summary>
-    public static bool TryGetFrame(Transform target, in Engine.Rendering.CameraView view, out Matrix3x2 toScreen, out Rect rect)
+    public static bool TryGetFrame(Transform target, in Engine.Rendering.CameraView view, out Matrix3x2 toScreen, out Rect rect) =>
+        TryGetFrame(target, view, out toScreen, out rect, new List<Transform>());
+
+    /// <summary>The same, with a list the caller keeps for the walk (every frame, without allocating).</summary>
+    public static bool TryGetFrame(Transform target, in Engine.Rendering.CameraView view, out Matrix3x2 toScreen, out Rect rect, List<Transform> chain)
     {
-        var chain = new List<Transform>();
+        chain.Clear();
         for (var t = target; t is not null; t = t.parent) chain.Add(t);
         var root = chain[^1];
         var canvas = root.gameObject.GetComponent<Canvas>();
         if (canvas is null)
         {
+            chain.Clear();
             toScreen = default;
             rect = default;
             return false;
         }
-        var worldToPixels = view.WorldToPixels;
-        if (canvas.renderMode == RenderMode.WorldSpace)
-        {
-            toScreen = root.localToWorldMatrix * worldToPixels;
-            rect = root is RectTransform wrt ? wrt.rect : default;
-        }
-        else
-        {
-            canvas.FitToView(view);
-            RootFrame(root, worldToPixels, out toScreen, out rect);
-        }
+        if (canvas.renderMode != RenderMode.WorldSpace) canvas.FitToView(view);
+        CanvasFrame(canvas, view.WorldToPixels, out toScreen, out rect);
         for (int i = chain.Count - 2; i >= 0; i--)
             ChildFrame(chain[i], toScreen, rect, out toScreen, out rect);
+        chain.Clear();
         return true;
+    }
+
+    /// <summary>
+    /// The frame of a root canvas: a screen-space one as the camera lays it out, a world-space one
+    /// where its transform puts it.
+    /// </summary>
+    public static void CanvasFrame(Canvas canvas, in Matrix3x2 worldToPixels, out Matrix3x2 toScreen, out Rect rect)
+    {
+        var t = canvas.transform;
+        if (canvas.renderMode == RenderMode.WorldSpace)
+        {
+            toScreen = t.localToWorldMatrix * worldToPixels;
+            rect = t is RectTransform wrt ? wrt.rect : default;
+        }
+        else RootFrame(t, worldToPixels, out toScreen, out rect);
     }
 }

@@ -98,6 +98,8 @@ public sealed class ClickLevels : Behaviour
     /// <summary>The frontier button: it carries the avatar icon and runs the chapter arrival.</summary>
     void TakeIcon(int l)
     {
+        // Keyboard focus on the map starts here, at the level to play next.
+        if (GetComponent<FocusDefault>() is null) gameObject.AddComponent<FocusDefault>();
         var menu = GameMenu.instance;
         if (menu?.icon_Select_Chapter is { } icon)
         {

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Economy;
 using Game.FindIt;
 
@@ -5,8 +6,9 @@ namespace Game.Story;
 
 /// <summary>
 /// The keyboard in the story scene. Esc answers whatever is on top: the shop closes, then the
-/// refill dialog; the leave question answers "stay"; the pause dialog resumes; while the story
-/// plays with its pause button on, Esc pauses.
+/// refill dialog and the heart panels; the leave question answers "stay"; the pause dialog resumes;
+/// the offer of a retry after a wrong pick answers "No thanks"; while the story plays with its
+/// pause button on, Esc pauses.
 /// </summary>
 public sealed class StoryKeys : Behaviour
 {
@@ -25,6 +27,7 @@ public sealed class StoryKeys : Behaviour
             refill.Close_Rifill();
             return;
         }
+        if (HeartPanelEsc.Answer()) return;
         if (pauseManager?.Dialog_Quit is { gameObject.activeSelf: true })
         {
             pauseManager.Btn_Cancel();
@@ -35,7 +38,13 @@ public sealed class StoryKeys : Behaviour
             if (director.isPause) director.Btn_ResumePause_Click();
             return;
         }
-        bool busy = director.Dialog_Lose is { activeSelf: true } || director.Dialog_Win is { activeSelf: true };
+        // A wrong pick's offer of a retry: "No thanks", as its button.
+        if (director.Dialog_Lose is { activeSelf: true } lose)
+        {
+            EscPress.Press(lose, "NoThanks");
+            return;
+        }
+        bool busy = director.Dialog_Win is { activeSelf: true };
         if (!busy && director.btnPause is { interactable: true }) director.Btn_Pause_Click();
     }
 }

@@ -4,6 +4,7 @@ using Game.Tests.Support;
 namespace Game.Tests.FindIt;
 
 /// <summary>The top bar's pulsing pause button holds still under the result dialogs and pulses again after.</summary>
+[Collection(GameStatics.Name)]
 public class HudHoldTests
 {
     [Fact]

@@ -158,9 +158,11 @@ public sealed class LevelGame : IDisposable
         var p = Driver.ScreenPointOf(target);
         var hit = Driver.HitAt(p);
         if (hit is null || !IsSelfOrInside(hit.transform, target.transform))
-            throw new InvalidOperationException($"a tap on {target.name} would land on {hit?.name ?? "nothing"}");
+            throw new InvalidOperationException($"a tap on {target.name} would land on {(hit is null ? "nothing" : PathOf(hit.transform))}");
         Driver.TapPixels(p);
     }
+
+    static string PathOf(Transform t) => t.parent is null ? t.gameObject.name : PathOf(t.parent) + "/" + t.gameObject.name;
 
     /// <summary>Two quick taps on the same spot, as an impatient player makes them (four frames in all).</summary>
     public void DoubleTap(GameObject target)

@@ -14,6 +14,7 @@ namespace Engine.UI;
 public sealed class EventSystem
 {
     readonly PointerEventData data = new();
+    readonly PointerEventData submitData = new();
     readonly List<SceneRenderer.WorldEntry> worldItems = new();
     Vector2 lastPixels;
     bool pressActive;
@@ -24,6 +25,9 @@ public sealed class EventSystem
     internal bool RethrowExceptions { get; set; }
 
     public static EventSystem current => GameHost.Current.Events;
+
+    /// <summary>Keyboard focus over the buttons (Tab, arrows, Enter).</summary>
+    public FocusNavigator Focus { get; } = new();
 
     /// <summary>Whether the pointer is over a UI target.</summary>
     public bool IsPointerOverGameObject()
@@ -43,6 +47,27 @@ public sealed class EventSystem
         if (input.PointerReleasedThisFrame && pressActive) Release(host, px, view);
         if (input.WheelDelta != 0) Wheel(host, px, view, input.WheelDelta);
         lastPixels = px;
+        Focus.Process(host, input);
+    }
+
+    /// <summary>
+    /// Presses a control from the keyboard: the same press, release and click notifications a tap
+    /// on it sends, at its centre (window pixels, y down), so it reacts and sounds the same.
+    /// </summary>
+    internal void Submit(GameHost host, GameObject go, Vector2 px)
+    {
+        var d = submitData;
+        d.Reset();
+        d.position = new Vector2(px.X, host.Screen.height - px.Y);
+        d.pressPosition = d.position;
+        d.rawPointerPress = go;
+        d.pointerPress = go;
+        d.eligibleForClick = true;
+        d.clickCount = 1;
+        Execute<IPointerDownHandler>(go, static (h, e) => h.OnPointerDown(e), d);
+        Execute<IPointerUpHandler>(go, static (h, e) => h.OnPointerUp(e), d);
+        Execute<IPointerClickHandler>(go, static (h, e) => h.OnPointerClick(e), d);
+        d.Reset();
     }
 
     void Press(GameHost host, Vector2 px, in CameraView view)
@@ -138,7 +163,9 @@ public sealed class EventSystem
         return target;
     }
 
-    void Execute<T>(GameObject go, Action<T, PointerEventData> call) where T : class, IEventHandler
+    void Execute<T>(GameObject go, Action<T, PointerEventData> call) where T : class, IEventHandler => Execute(go, call, data);
+
+    void Execute<T>(GameObject go, Action<T, PointerEventData> call, PointerEventData eventData) where T : class, IEventHandler
     {
         if (go.IsDestroyed) return;
         var comps = go.components.ToArray();
@@ -147,7 +174,7 @@ public sealed class EventSystem
             if (c is not T handler || c.IsDestroyed || c is Behaviour { isActiveAndEnabled: false }) continue;
             try
             {
-                call(handler, data);
+                call(handler, eventData);
             }
             catch (Exception e) when (!RethrowExceptions)
             {
@@ -184,16 +211,8 @@ public sealed class EventSystem
         {
             var canvas = sorted[i];
             if (!canvas.isActiveAndEnabled || !canvas.isRootCanvas) continue;
-            var t = canvas.transform;
-            Matrix3x2 toScreen;
-            Rect rect;
-            if (canvas.renderMode == RenderMode.WorldSpace)
-            {
-                toScreen = t.localToWorldMatrix * worldToPixels;
-                rect = t is RectTransform wrt ? wrt.rect : default;
-            }
-            else UILayout.RootFrame(t, worldToPixels, out toScreen, out rect);
-            var hit = RaycastNode(t.gameObject, toScreen, rect, px);
+            UILayout.CanvasFrame(canvas, worldToPixels, out var toScreen, out var rect);
+            var hit = RaycastNode(canvas.gameObject, toScreen, rect, px);
             if (hit is not null) return hit;
         }
         return null;

@@ -34,6 +34,8 @@ public static class GamePlayScene
         var holder = canvas.Node("CanvasHD", UiAnchor.Stretch);
         holder.Picture("Backing", "ui/black", UiAnchor.Stretch, color: new Color(0.08f, 0.06f, 0.1f, 1));
         gm.CanvasHD = holder;
+        // The board is played with the pointer or the cursor, not stepped through by Tab.
+        holder.AddComponent<FocusSkip>();
 
         CuesBuilder.Build(canvas);
         HudBuilder.Build(canvas, gm, art, level);
@@ -54,6 +56,8 @@ public static class GamePlayScene
         EconomyBuilder.Build(canvas);
         var quit = QuitDialogBuilder.Build(canvas);
         gm.gameObject.AddComponent<LevelKeys>().pauseManager = quit;
+        // Arrows and Space move and tap the board's cursor while no dialog is up.
+        gm.gameObject.AddComponent<ArrowKeysClaim>();
         gm.quitConfirmation = quit;
 
         // For the first 0.3 s nothing can be tapped.

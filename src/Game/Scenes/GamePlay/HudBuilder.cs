@@ -119,11 +119,15 @@ public static class HudBuilder
     /// <summary>
     /// "+60 s for a video", shown by the countdown in the last 16 seconds. It sits on the free right
     /// end of the item bar: anywhere over the picture it would cover items, and a tap meant for an
-    /// item would ask for a video instead. Built after the warning overlay, so it stays bright.
+    /// item would ask for a video instead. Built after the warning overlay, so it stays bright. It
+    /// stands on a space of its own that the banner lifts with the item bar: left where it was, the
+    /// lifted bar covered it and took its taps.
     /// </summary>
     public static void BuildTimeOffer(GameObject canvas, GM gm)
     {
-        var offer = canvas.Node("videoTime", UiAnchor.BottomRight, -78, 66, 140, 128);
+        var space = canvas.Node("OfferSpace", UiAnchor.StretchBottom, 0, 0, 0, 0);
+        gm.lstContent.Add(space.Rect());
+        var offer = space.Node("videoTime", UiAnchor.TopRight, -78, 66, 140, 128);
         var bubble = offer.Widget(SpineGraphic.VideoOfferButtonName, WidgetKits.OfferBubble(), UiAnchor.Center, 0, 12, 96, 96, "in", false);
         bubble.AddEvent();
         var hit = Controls.AddHitArea(bubble, gm.btn_AddMoreTime_WatchVideo);

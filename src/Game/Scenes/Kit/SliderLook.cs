@@ -38,6 +38,9 @@ public static class SliderLook
         var percent = row.Label("Percent", Percent(share), 24, UiAnchor.Right, -PercentW / 2, 0, PercentW, 40, Ui.Ink, TextAnchor.MiddleRight, bold: true);
 
         var slider = root.AddComponent<Slider>();
+        // A button with nothing to do on its own, so Tab and the arrows reach the slider; there the
+        // left and right arrows move it.
+        root.AddComponent<Button>().targetGraphic = hit;
         slider.fillImage = fill;
         slider.handleRect = knob.rectTransform;
         slider.SetValueWithoutNotify(share);

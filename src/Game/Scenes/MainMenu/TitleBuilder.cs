@@ -7,8 +7,8 @@ namespace Game.Scenes.MainMenu;
 
 /// <summary>
 /// The title screen `UI_Main`: the storybook vista, the intro (the game's name on its ornament, a
-/// call to play), the Play button that skips the intro (not on the very first start), and the
-/// settings, information, social, rating and quit buttons.
+/// call to play), the Play button that skips the intro (not on the very first start), a hint line
+/// on the keys and the pad, and the settings, information, social, rating and quit buttons.
 /// </summary>
 public static class TitleBuilder
 {
@@ -33,6 +33,12 @@ public static class TitleBuilder
 
         var skip = title.TextButton("btnSkipIntro", "green", "Play", introPlayer.Skip, UiAnchor.Bottom, 0, 96, 300, 100, fontSize: 40, key: 503);
         menu.btnSkipIntro = skip.gameObject;
+
+        // Players without a mouse learn here that the keys and a pad work everywhere.
+        var keys = title.Node("KeysHint", UiAnchor.BottomLeft, 240, 50, 440, 68);
+        keys.Picture("Back", "ui/black", UiAnchor.Stretch, color: new Color(1, 1, 1, 0.5f));
+        keys.Label("Keys", "Tab or arrows choose · Enter presses · Esc goes back", 18, UiAnchor.Top, 0, -19, 420, 26, Ui.Cream, outline: Ui.Ink, key: 780);
+        keys.Label("Pad", "With a pad: stick or D-pad, A presses, B goes back", 18, UiAnchor.Bottom, 0, 19, 420, 26, Ui.Gold, outline: Ui.Ink, key: 781);
 
         var corner = title.Node("Buttons", UiAnchor.Stretch);
         corner.IconButton("Settings", "orange", "ui/icon_settings", menu.btn_Setting, UiAnchor.TopLeft, 64, -56, 88);
