@@ -9,12 +9,14 @@ public static class Program
     /// `... -- startup` measures the window's time to first frame against a bare window;
     /// `... -- window` plays through the game in a window (switches, frame times, memory);
     /// `... -- audio` measures the sound (limiter, loudness, clicks, dropouts, latency).
+    /// `... -- boards` checks every board and prints the difficulty curve.
     /// </summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "startup") return StartupRatio.Run(args);
         if (args.Length > 0 && args[0] == "audio") return AudioCheck.Run(args);
         if (args.Length > 0 && args[0] == "window") return WindowSession.Run(args);
+        if (args.Length > 0 && args[0] == "boards") return BoardReport.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

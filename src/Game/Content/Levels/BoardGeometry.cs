@@ -1,0 +1,110 @@
+namespace Game.Content.Levels;
+
+/// <summary>
+/// The screen's rules for a fair board, in design units, and the shapes the planner and the board
+/// check both measure with. The limits hold on every supported screen shape (16:9, 4:3, 21:9): on
+/// 21:9 the picture is drawn smaller, so the top bar reaches down to about 250 and the item bar up to
+/// about -165.
+/// </summary>
+public static class BoardGeometry
+{
+    /// <summary>The smallest side an item may have: 60 pixels at 1280×720, with a little to spare.</summary>
+    public const float MinItemSize = 62;
+
+    /// <summary>The radius around an item's middle that nothing drawn in front of it may reach.</summary>
+    public const float ClearRadius = 30;
+
+    /// <summary>Where an item's circle must stay: below the top bar, above the item bar, inside the picture's sides.</summary>
+    public const float CircleTop = 246, CircleBottom = -160, CircleSide = 634;
+
+    /// <summary>The least room between two things to tap.</summary>
+    public const float Gap = 14;
+
+    public static bool InZone(Vector2 centre, float radius) =>
+        centre.Y + radius <= CircleTop && centre.Y - radius >= CircleBottom && MathF.Abs(centre.X) + radius <= CircleSide;
+
+    /// <summary>A turned rectangle: the opaque box of a picture on the board.</summary>
+    public readonly record struct Box(Vector2 Centre, Vector2 Half, float Radians)
+    {
+        Vector2 Local(Vector2 p)
+        {
+            var d = p - Centre;
+            float c = MathF.Cos(-Radians), s = MathF.Sin(-Radians);
+            return new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
+        }
+
+        public bool Contains(Vector2 p)
+        {
+            var l = Local(p);
+            return MathF.Abs(l.X) <= Half.X && MathF.Abs(l.Y) <= Half.Y;
+        }
+
+        /// <summary>How far a point lies outside the box (0 inside).</summary>
+        public float Distance(Vector2 p)
+        {
+            var l = Local(p);
+            float dx = MathF.Max(0, MathF.Abs(l.X) - Half.X), dy = MathF.Max(0, MathF.Abs(l.Y) - Half.Y);
+            return MathF.Sqrt(dx * dx + dy * dy);
+        }
+
+        public Vector2 At(float u, float v)
+        {
+            float c = MathF.Cos(Radians), s = MathF.Sin(Radians);
+            var l = new Vector2((u * 2 - 1) * Half.X, (v * 2 - 1) * Half.Y);
+            return Centre + new Vector2(l.X * c - l.Y * s, l.X * s + l.Y * c);
+        }
+
+        public float Area => 4 * Half.X * Half.Y;
+
+        /// <summary>The upright rectangle around the box.</summary>
+        public Rect Bounds
+        {
+            get
+            {
+                float c = MathF.Abs(MathF.Cos(Radians)), s = MathF.Abs(MathF.Sin(Radians));
+                var e = new Vector2(Half.X * c + Half.Y * s, Half.X * s + Half.Y * c);
+                return Rect.MinMax(Centre.X - e.X, Centre.Y - e.Y, Centre.X + e.X, Centre.Y + e.Y);
+            }
+        }
+    }
+
+    /// <summary>The opaque box of a picture of <paramref name="size"/> at <paramref name="position"/>, its art lying in <paramref name="art"/> (fractions, y up).</summary>
+    public static Box OpaqueBox(Vector2 position, Vector2 size, float rotation, bool flip, Rect art)
+    {
+        float cx = (art.center.X - 0.5f) * size.X * (flip ? -1 : 1), cy = (art.center.Y - 0.5f) * size.Y;
+        float r = rotation * MathF.PI / 180f;
+        float c = MathF.Cos(r), s = MathF.Sin(r);
+        var offset = new Vector2(cx * c - cy * s, cx * s + cy * c);
+        return new Box(position + offset, new Vector2(art.width * size.X, art.height * size.Y) / 2, r);
+    }
+
+    /// <summary>Where a picture stands: the middle of its art's lowest edge (its turn is ignored; scenery on the ground barely turns).</summary>
+    public static Vector2 Foot(Vector2 position, Vector2 size, bool flip, Rect art) =>
+        new(position.X + (art.center.X - 0.5f) * size.X * (flip ? -1 : 1), position.Y + (art.yMin - 0.5f) * size.Y);
+
+    /// <summary>The share of <paramref name="item"/>'s opaque box that lies under any of <paramref name="front"/>, sampled on a 12×12 grid.</summary>
+    public static float CoveredShare(Box item, IReadOnlyList<Box> front)
+    {
+        if (front.Count == 0) return 0;
+        const int N = 12;
+        int hit = 0;
+        for (int i = 0; i < N; i++)
+            for (int j = 0; j < N; j++)
+            {
+                var p = item.At((i + 0.5f) / N, (j + 0.5f) / N);
+                for (int k = 0; k < front.Count; k++)
+                    if (front[k].Contains(p)) { hit++; break; }
+            }
+        return hit / (float)(N * N);
+    }
+
+    /// <summary>How much of the smaller of two upright rectangles the larger one overlaps (0..1).</summary>
+    public static float OverlapShare(Rect a, Rect b)
+    {
+        float w = MathF.Min(a.xMax, b.xMax) - MathF.Max(a.xMin, b.xMin);
+        float h = MathF.Min(a.yMax, b.yMax) - MathF.Max(a.yMin, b.yMin);
+        if (w <= 0 || h <= 0) return 0;
+        float smaller = MathF.Min(a.width * a.height, b.width * b.height);
+        return smaller <= 0 ? 0 : w * h / smaller;
+    }
+}

@@ -1,0 +1,139 @@
+using Game.Content.Art;
+
+namespace Game.Content.Levels;
+
+/// <summary>
+/// Scatters a chapter's scenery over its backdrop's floors: each piece stands on the ground (or, if it
+/// flies, in the sky), is sized from its real-world class and shrinks a little with distance; a large
+/// landmark comes at most once, two pieces of the same kind never pile on each other, large pieces
+/// barely touch, and pieces standing side by side at one depth do not melt into one another.
+/// </summary>
+public static class SceneryPlanner
+{
+    /// <summary>Feet lower than this would stand behind the item bar on every screen.</summary>
+    const float LowestFoot = -250;
+    const int MaxLarge = 3;
+
+    public static List<PlacedScenery> Place(IReadOnlyList<ArtCatalogue.ClutterArt> pool, SceneSurfaces surfaces, ArtCatalogue art, float unit, int count,
+        BoardNests nests, int tucks, PlanRandom rng)
+    {
+        var placed = new List<PlacedScenery>();
+        if (pool.Count == 0) return placed;
+        float horizon = surfaces.Horizon;
+        int large = 0;
+        // First the pieces that stand just beside a nest, so whatever sits there is partly behind them.
+        var small = pool.Where(p => p.Size < SizeClass.Large).ToList();
+        for (int i = 0; i < Math.Min(tucks, nests.Spots.Count) && small.Count > 0; i++)
+        {
+            for (int attempt = 0; attempt < 12; attempt++)
+            {
+                var a = small[rng.Next(small.Count)];
+                if (Tuck(a, nests, nests.Spots[i], surfaces, art, unit, horizon, rng) is not { } candidate) continue;
+                if (!Fits(candidate, placed) || !nests.Spares(candidate.Box, candidate.Depth)) continue;
+                placed.Add(candidate);
+                break;
+            }
+        }
+        for (int i = placed.Count; i < count; i++)
+        {
+            for (int attempt = 0; attempt < 80; attempt++)
+            {
+                var a = pool[rng.Next(pool.Count)];
+                bool isLarge = a.Size >= SizeClass.Large;
+                if (isLarge && (large >= MaxLarge || placed.Exists(p => p.Art.Sprite == a.Sprite))) continue;
+                if (Try(a, surfaces, art, unit, horizon, rng) is not { } candidate) continue;
+                if (!Fits(candidate, placed) || !nests.Spares(candidate.Box, candidate.Depth)) continue;
+                placed.Add(candidate);
+                if (isLarge) large++;
+                break;
+            }
+        }
+        // Far pieces first, near ones drawn over them.
+        placed.Sort((x, y) => y.Depth.CompareTo(x.Depth));
+        return placed;
+    }
+
+    /// <summary>A piece standing a little nearer than a nest, beside it, its edge just short of the nest's middle.</summary>
+    static PlacedScenery? Tuck(ArtCatalogue.ClutterArt a, BoardNests nests, BoardSpots.Spot nest, SceneSurfaces surfaces, ArtCatalogue art, float unit, float horizon, PlanRandom rng)
+    {
+        var probe = Make(a, new Vector2(0, nest.Foot.Y - rng.Range(6, 24)), art, unit, horizon, rng);
+        float side = rng.Next(2) == 0 ? -1 : 1;
+        var middle = nests.Middle(nest);
+        float x = middle.X + side * (BoardGeometry.ClearRadius + 2 + probe.Box.Half.X);
+        var moved = probe.Piece with { Position = probe.Piece.Position + new Vector2(x - probe.Box.Centre.X, 0) };
+        var placed = PlacedScenery.Of(moved, a);
+        return a.Floats || surfaces.OnFloor(placed.Foot) ? placed : null;
+    }
+
+    static PlacedScenery Make(ArtCatalogue.ClutterArt a, Vector2 foot, ArtCatalogue art, float unit, float horizon, PlanRandom rng)
+    {
+        float nearness = 1f - 0.15f * Math.Clamp((foot.Y - LowestFoot) / MathF.Max(1, horizon - LowestFoot), 0, 1);
+        return Build(a, foot, nearness, art, unit, rng);
+    }
+
+    static PlacedScenery? Try(ArtCatalogue.ClutterArt a, SceneSurfaces surfaces, ArtCatalogue art, float unit, float horizon, PlanRandom rng)
+    {
+        Vector2 foot;
+        float nearness;
+        if (a.Floats)
+        {
+            foot = new Vector2(rng.Range(-600, 600), rng.Range(MathF.Max(horizon - 40, -100), 200));
+            nearness = 0.9f;
+        }
+        else
+        {
+            if (PickFloor(surfaces, rng) is not { } floor) return null;
+            foot = new Vector2(rng.Range(floor.xMin, floor.xMax), rng.Range(MathF.Max(floor.yMin, LowestFoot), floor.yMax));
+            // Farther up the ground means farther away: up to 15 % smaller at the horizon.
+            nearness = 1f - 0.15f * Math.Clamp((foot.Y - LowestFoot) / MathF.Max(1, horizon - LowestFoot), 0, 1);
+        }
+        return Build(a, foot, nearness, art, unit, rng);
+    }
+
+    static PlacedScenery Build(ArtCatalogue.ClutterArt a, Vector2 foot, float nearness, ArtCatalogue art, float unit, PlanRandom rng)
+    {
+        float length = BoardDifficulty.SceneryLength(unit, a.Size, rng) * nearness;
+        var box = a.Box;
+        float aspect = art.Aspect(a.Sprite);
+        float frameH = length / MathF.Max(box.width * aspect, box.height);
+        var size = new Vector2(frameH * aspect, frameH);
+        bool flip = rng.Next(2) == 0;
+        // Things stand upright; what others stand on stays level; fliers may tilt.
+        float rotation = a.Top is not null ? 0 : a.Floats ? rng.Range(-8, 8) : rng.Range(-3, 3);
+        var position = new Vector2(foot.X - (box.center.X - 0.5f) * size.X * (flip ? -1 : 1), foot.Y - (box.yMin - 0.5f) * size.Y);
+        var piece = new BoardPlan.Piece(a.Sprite, position, size, rotation, flip, foot.Y);
+        return PlacedScenery.Of(piece, a);
+    }
+
+    static Rect? PickFloor(SceneSurfaces surfaces, PlanRandom rng)
+    {
+        float total = 0;
+        foreach (var f in surfaces.Floors) total += Usable(f);
+        if (total <= 0) return null;
+        float pick = rng.Range(0, total);
+        foreach (var f in surfaces.Floors)
+        {
+            pick -= Usable(f);
+            if (pick <= 0 && Usable(f) > 0) return f;
+        }
+        return null;
+    }
+
+    static float Usable(Rect f) => f.width * MathF.Max(0, f.yMax - MathF.Max(f.yMin, LowestFoot));
+
+    /// <summary>Whether a new piece keeps the board plausible next to those already placed.</summary>
+    public static bool Fits(PlacedScenery c, List<PlacedScenery> placed)
+    {
+        var b = c.Box.Bounds;
+        foreach (var p in placed)
+        {
+            float share = BoardGeometry.OverlapShare(b, p.Box.Bounds);
+            if (share <= 0) continue;
+            if (p.Art.Sprite == c.Art.Sprite && share > 0.05f) return false;
+            if (p.Art.Size >= SizeClass.Large && c.Art.Size >= SizeClass.Large && share > 0.12f) return false;
+            if (MathF.Abs(p.Foot.Y - c.Foot.Y) < 20 && share > 0.25f) return false;
+            if (share > 0.55f) return false;
+        }
+        return true;
+    }
+}
