@@ -49,16 +49,18 @@ public static class BoardPlanner
             var at = spots.Take(SpecialSize, Rect.unit, false, 0, deal) ?? Stranded(SpecialSize, specials.Count);
             specials.Add(new BoardPlan.Special(s.Id, s.Sprite, s.Label, at.Centre, SpecialSize, at.Depth));
         }
+        var first = attempt > 0 ? Plan(spec, art, 0).Items : null;
         var items = new List<BoardPlan.Hidden>();
         for (int i = 0; i < chosen.Count; i++)
         {
             var item = chosen[i];
             // A thing too big for every free spot left comes a little smaller, never under the findable minimum.
-            var at = spots.Take(sizes[i], item.Box, item.Floats, covers[i], deal);
+            Vector2? before = first is null ? null : first[i].Position;
+            var at = spots.Take(sizes[i], item.Box, item.Floats, covers[i], deal, before);
             while (at is null && sizes[i] > BoardGeometry.MinItemSize)
             {
                 sizes[i] = MathF.Max(BoardGeometry.MinItemSize, sizes[i] * 0.92f);
-                at = spots.Take(sizes[i], item.Box, item.Floats, covers[i], deal);
+                at = spots.Take(sizes[i], item.Box, item.Floats, covers[i], deal, before);
             }
             var place = at ?? Stranded(sizes[i], specials.Count + i);
             float tilt = item.Floats && place.Support == -2 ? 18 : 6;

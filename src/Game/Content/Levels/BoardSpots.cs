@@ -52,8 +52,9 @@ public sealed class BoardSpots
     /// in the zone every screen shows, clear of the things placed before, its middle uncovered, and
     /// as close as it can get to having <paramref name="cover"/> of it hidden behind nearer scenery.
     /// </summary>
-    public Placement? Take(float size, Rect art, bool floats, float cover, PlanRandom rng)
+    public Placement? Take(float size, Rect art, bool floats, float cover, PlanRandom rng, Vector2? avoid = null)
     {
+        this.avoid = avoid;
         var pool = floats && rng.Next(2) == 0 ? air : grounded;
         var best = Best(pool, size, art, cover, rng, sampled: pool == air) ?? Best(grounded, size, art, cover, rng, sampled: false)
             ?? Best(others, size, art, cover, rng, sampled: true) ?? Best(others, size, art, cover, rng, sampled: false);
@@ -61,6 +62,8 @@ public sealed class BoardSpots
         if (best is { } b) taken.Add((b.Centre, size / 2));
         return best;
     }
+
+    Vector2? avoid;
 
     Placement? Best(List<Spot> pool, float size, Rect art, float cover, PlanRandom rng, bool sampled)
     {
@@ -81,6 +84,8 @@ public sealed class BoardSpots
             var box = BoardGeometry.OpaqueBox(centre, new Vector2(size, size), 0, false, art);
             float covered = BoardGeometry.CoveredShare(box, front);
             float score = -MathF.Abs(covered - cover) * 600 + MathF.Min(clearance, 160) * 0.4f + rng.Range(0, 40);
+            // A retry moves each item away from where the first try had it, whenever there is room.
+            if (avoid is { } old && Vector2.Distance(old, centre) < size) score -= 1000;
             if (score > bestScore)
             {
                 bestScore = score;

@@ -36,9 +36,10 @@ public static class SceneryPlanner
         }
         for (int i = placed.Count; i < count; i++)
         {
-            for (int attempt = 0; attempt < 80; attempt++)
+            for (int attempt = 0; attempt < 160; attempt++)
             {
-                var a = pool[rng.Next(pool.Count)];
+                // When the big pieces find no room, the smaller ones still may.
+                var a = attempt < 60 || small.Count == 0 ? pool[rng.Next(pool.Count)] : small[rng.Next(small.Count)];
                 bool isLarge = a.Size >= SizeClass.Large;
                 if (isLarge && (large >= MaxLarge || placed.Exists(p => p.Art.Sprite == a.Sprite))) continue;
                 if (Try(a, surfaces, art, unit, horizon, rng) is not { } candidate) continue;
