@@ -10,6 +10,7 @@ public static class Program
     /// `... -- window` plays through the game in a window (switches, frame times, memory);
     /// `... -- audio` measures the sound (limiter, loudness, clicks, dropouts, latency).
     /// `... -- boards` checks every board and prints the difficulty curve.
+    /// `... -- art-shapes` writes the items' and the scenery's bounds and opacity masks into their manifests.
     /// </summary>
     public static int Main(string[] args)
     {
@@ -17,6 +18,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "audio") return AudioCheck.Run(args);
         if (args.Length > 0 && args[0] == "window") return WindowSession.Run(args);
         if (args.Length > 0 && args[0] == "boards") return BoardReport.Run(args);
+        if (args.Length > 0 && args[0] == "art-shapes") return ArtShapes.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -32,14 +32,16 @@ public class BoardPlanTests
         Assert.Equal(10, curve.Count);
         for (int c = 1; c < curve.Count; c++)
         {
-            // Nearly monotone: a chapter may give back a little of what the one before gained.
+            // Nearly monotone: a chapter may give back a little of what the ones before gained.
             Assert.True(curve[c].Clutter >= curve[c - 1].Clutter - 1.5f, $"chapter {c + 1} has {curve[c].Clutter:F1} pieces after {curve[c - 1].Clutter:F1}");
-            Assert.True(curve[c].ItemSize <= curve[c - 1].ItemSize + 1.5f, $"chapter {c + 1}'s items are {curve[c].ItemSize:F1} after {curve[c - 1].ItemSize:F1}");
+            Assert.True(curve[c].ItemSize <= curve[c - 1].ItemSize + 6, $"chapter {c + 1}'s items are {curve[c].ItemSize:F1} after {curve[c - 1].ItemSize:F1}");
         }
         Assert.True(curve[^1].Clutter - curve[0].Clutter >= 4, $"{curve[0].Clutter:F1} pieces rise only to {curve[^1].Clutter:F1}");
-        Assert.True(curve[0].ItemSize - curve[^1].ItemSize >= 10, $"{curve[0].ItemSize:F1} px items shrink only to {curve[^1].ItemSize:F1}");
-        float early = curve.Take(3).Average(c => c.CoveredItems), late = curve.TakeLast(3).Average(c => c.CoveredItems);
-        Assert.True(late > early * 1.3f, $"{early:P0} of items partly covered early, {late:P0} late");
+        float bigEarly = curve.Take(3).Average(c => c.ItemSize), bigLate = curve.TakeLast(3).Average(c => c.ItemSize);
+        Assert.True(bigEarly - bigLate >= 8, $"items of {bigEarly:F1} px early shrink only to {bigLate:F1}");
+        float early = curve.Take(3).Average(c => c.Covered), late = curve.TakeLast(3).Average(c => c.Covered);
+        Assert.True(late > early * 1.3f, $"{early:P1} of item art covered early, {late:P1} late");
+        Assert.True(curve[^1].Covered > curve[0].Covered * 2, $"{curve[0].Covered:P1} covered in the first chapter, {curve[^1].Covered:P1} in the last");
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Game.Content.Art;
 public sealed class ArtCatalogue
 {
     /// <summary>A thing to find. <paramref name="Opaque"/> is where its art lies in its square, as fractions (y up).</summary>
-    public sealed record ItemArt(string Name, string Sprite, int[] Chapters, string Label, SizeClass Size = SizeClass.Small, bool Floats = false, Rect Opaque = default)
+    public sealed record ItemArt(string Name, string Sprite, int[] Chapters, string Label, SizeClass Size = SizeClass.Small, bool Floats = false, Rect Opaque = default, ArtMask? Mask = null)
     {
         public bool IsGeneric => Chapters.Length == 0 || Array.IndexOf(Chapters, -1) >= 0;
 
@@ -24,7 +24,7 @@ public sealed class ArtCatalogue
     /// A piece of scenery. <paramref name="Top"/> is the height of its top surface (a crate's lid, a
     /// bench's seat) as a fraction of its art above its foot, when things can stand on it.
     /// </summary>
-    public sealed record ClutterArt(int Chapter, string Name, string Sprite, SizeClass Size = SizeClass.Medium, float? Top = null, bool Floats = false, Rect Opaque = default)
+    public sealed record ClutterArt(int Chapter, string Name, string Sprite, SizeClass Size = SizeClass.Medium, float? Top = null, bool Floats = false, Rect Opaque = default, ArtMask? Mask = null)
     {
         public Rect Box => Opaque.width > 0 ? Opaque : Rect.unit;
     }
@@ -66,7 +66,7 @@ public sealed class ArtCatalogue
             Items = Entries(im, "items", e =>
             {
                 var sprite = SpriteName(Str(e, "file"));
-                return new ItemArt(Str(e, "name"), sprite, Ints(e, "chapters"), Str(e, "label"), Size(e, SizeClass.Small), Flag(e, "floats"), Opaque(e, sprite));
+                return new ItemArt(Str(e, "name"), sprite, Ints(e, "chapters"), Str(e, "label"), Size(e, SizeClass.Small), Flag(e, "floats"), Opaque(e, sprite), Mask(e));
             });
             Specials = Entries(im, "special", e => new SpecialArt(e.GetProperty("id").GetInt32(), e.GetProperty("chapter").GetInt32(), SpriteName(Str(e, "file")), Str(e, "label")));
             ChapterSets = Entries(im, "chapterSets", e => (e.GetProperty("chapter").GetInt32(), SpriteName(Str(e, "file")))).ToDictionary(p => p.Item1, p => p.Item2);
@@ -95,7 +95,7 @@ public sealed class ArtCatalogue
         {
             if (!sized.TryGetValue((c.Chapter, c.Name), out var e)) return c with { Opaque = Rect.unit };
             float? top = e.TryGetProperty("top", out var t) && t.ValueKind == JsonValueKind.Number ? Math.Clamp(t.GetSingle(), 0f, 1f) : null;
-            return c with { Size = Size(e, SizeClass.Medium), Top = top, Floats = Flag(e, "floats"), Opaque = Opaque(e, c.Sprite) };
+            return c with { Size = Size(e, SizeClass.Medium), Top = top, Floats = Flag(e, "floats"), Opaque = Opaque(e, c.Sprite), Mask = Mask(e) };
         }).ToList();
     }
 
@@ -116,6 +116,8 @@ public sealed class ArtCatalogue
 
     static SizeClass Size(JsonElement e, SizeClass fallback) =>
         e.TryGetProperty("size", out var s) && s.ValueKind == JsonValueKind.String && Enum.TryParse<SizeClass>(s.GetString(), true, out var c) && Enum.IsDefined(c) ? c : fallback;
+
+    static ArtMask? Mask(JsonElement e) => e.TryGetProperty("mask", out var m) && m.ValueKind == JsonValueKind.String ? ArtMask.Parse(m.GetString()) : null;
 
     static bool Flag(JsonElement e, string name) => e.TryGetProperty(name, out var f) && f.ValueKind == JsonValueKind.True;
 

@@ -47,7 +47,7 @@ public static class BoardCheck
             foreach (var s in scenery)
             {
                 if (s.Depth >= t.depth) continue;
-                float gap = s.Box.Distance(t.centre);
+                float gap = s.Shape.Distance(t.centre);
                 if (gap < BoardGeometry.ClearRadius) Add($"{t.name}'s middle is covered by {s.Piece.Sprite} drawn over it ({gap:F0} from it)");
             }
             if (!t.floats && !Supported(t.centre, t.size, t.box, surfaces, scenery)) Add($"{t.name} at {Fmt(t.centre)} stands on nothing");

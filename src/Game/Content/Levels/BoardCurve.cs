@@ -39,19 +39,19 @@ public static class BoardCurve
         return rows;
     }
 
-    /// <summary>The share of an item's art box under the scenery drawn over it.</summary>
+    /// <summary>The share of an item's art under the art of the scenery drawn over it.</summary>
     public static float CoveredShare(BoardPlan plan, ArtCatalogue art, BoardPlan.Hidden item)
     {
         var itemArt = art.Items.FirstOrDefault(a => a.Name == item.Name);
-        var box = BoardGeometry.OpaqueBox(item.Position, new Vector2(item.Size, item.Size), item.Rotation, false, itemArt?.Box ?? Rect.unit);
-        var front = new List<BoardGeometry.Box>();
+        var shape = BoardGeometry.Shape.Of(item.Position, new Vector2(item.Size, item.Size), item.Rotation, false, itemArt?.Box ?? Rect.unit, itemArt?.Mask);
+        var front = new List<BoardGeometry.Shape>();
         foreach (var p in plan.Clutter)
         {
             if (p.Depth >= item.Depth) continue;
             var a = art.Clutter.FirstOrDefault(c => c.Sprite == p.Sprite);
-            if (a is not null) front.Add(BoardGeometry.OpaqueBox(p.Position, p.Size, p.Rotation, p.Flip, a.Box));
+            if (a is not null) front.Add(BoardGeometry.Shape.Of(p.Position, p.Size, p.Rotation, p.Flip, a.Box, a.Mask));
         }
-        return BoardGeometry.CoveredShare(box, front);
+        return BoardGeometry.CoveredShare(shape, front);
     }
 
     public static string Table(IEnumerable<Chapter> rows)

@@ -22,15 +22,21 @@ public static class BoardDifficulty
     /// <summary>How many pieces of scenery the board asks for.</summary>
     public static int ClutterCount(float d, PlanRandom rng) => (int)MathF.Round(Lerp(8, 19, d)) + rng.Next(3) - 1;
 
+    /// <summary>The board's unit: a small item's side in design units; harder boards draw their items smaller.</summary>
+    public static float Unit(float d) => Lerp(104, 62, d);
+
     /// <summary>
-    /// The board's unit: a small item's side in design units. Everything else is sized from it, so a
-    /// harder board is a wider view of the same world: smaller things, more of them.
+    /// What scenery is sized from. It stays put as items shrink, so that even a large, tucked item
+    /// is smaller than any scenery of a bigger size class.
     /// </summary>
-    public static float Unit(float d) => Lerp(110, 90, d);
+    public const float SceneryUnit = 110;
 
     /// <summary>An item's side: tiny things a little smaller than small ones, never under the findable minimum.</summary>
     public static float ItemSize(float unit, SizeClass size, PlanRandom rng) =>
         MathF.Max(BoardGeometry.MinItemSize, unit * (size == SizeClass.Tiny ? 0.9f : 1f) * rng.Range(0.95f, 1.05f));
+
+    /// <summary>The side of an item tucked partly behind scenery: large enough that more of it than its clear middle shows.</summary>
+    public static float TuckedSize(float d, SizeClass size, PlanRandom rng) => Lerp(106, 110, d) * (size == SizeClass.Tiny ? 0.9f : 1f) * rng.Range(0.98f, 1.04f);
 
     /// <summary>The longest side of a piece of scenery of a class, before its depth shrinks it.</summary>
     public static float SceneryLength(float unit, SizeClass size, PlanRandom rng) => unit * size switch
@@ -41,5 +47,5 @@ public static class BoardDifficulty
     };
 
     /// <summary>The chance that an item is tucked partly behind scenery, and how much of it that scenery hides.</summary>
-    public static (float chance, float share) Cover(float d) => (Lerp(0.05f, 1f, d), Lerp(0.06f, 0.16f, d));
+    public static (float chance, float share) Cover(float d) => (Lerp(0.05f, 0.45f, d), Lerp(0.1f, 0.25f, d));
 }

@@ -1,3 +1,5 @@
+using Game.Content.Art;
+
 namespace Game.Content.Levels;
 
 /// <summary>
@@ -82,20 +84,91 @@ public static class BoardGeometry
     public static Vector2 Foot(Vector2 position, Vector2 size, bool flip, Rect art) =>
         new(position.X + (art.center.X - 0.5f) * size.X * (flip ? -1 : 1), position.Y + (art.yMin - 0.5f) * size.Y);
 
-    /// <summary>The share of <paramref name="item"/>'s opaque box that lies under any of <paramref name="front"/>, sampled on a 12×12 grid.</summary>
-    public static float CoveredShare(Box item, IReadOnlyList<Box> front)
+    /// <summary>A picture on the board with its art's opacity mask: what it hides and how near its art comes to a point.</summary>
+    public readonly record struct Shape(Box Box, Vector2 Position, Vector2 Size, float Radians, bool Flip, ArtMask? Mask)
+    {
+        public static Shape Of(Vector2 position, Vector2 size, float rotation, bool flip, Rect art, ArtMask? mask) =>
+            new(OpaqueBox(position, size, rotation, flip, art), position, size, rotation * MathF.PI / 180f, flip, mask);
+
+        /// <summary>The point in the frame's own units, unturned and unflipped, origin at the frame's middle.</summary>
+        Vector2 Local(Vector2 p)
+        {
+            var d = p - Position;
+            float c = MathF.Cos(-Radians), s = MathF.Sin(-Radians);
+            var l = new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
+            return Flip ? new Vector2(-l.X, l.Y) : l;
+        }
+
+        /// <summary>Whether the art is opaque enough at <paramref name="p"/> to hide what lies behind.</summary>
+        public bool Hides(Vector2 p) => Opacity(p) >= ArtMask.Hides;
+
+        /// <summary>The art's opacity (0..15) at <paramref name="p"/>; without a mask, its whole opaque box.</summary>
+        public int Opacity(Vector2 p)
+        {
+            if (!Box.Contains(p)) return 0;
+            if (Mask is null) return 15;
+            var l = Local(p);
+            return Mask.At(l.X / Size.X + 0.5f, l.Y / Size.Y + 0.5f);
+        }
+
+        /// <summary>How far the art that hides things lies from <paramref name="p"/> (0 when over it).</summary>
+        public float Distance(Vector2 p)
+        {
+            float outside = Box.Distance(p);
+            if (Mask is null || outside > 2 * ClearRadius) return outside;
+            float best = Nearest(p, 0);
+            return float.IsPositiveInfinity(best) ? outside : MathF.Max(outside, best);
+        }
+
+        /// <summary>Whether the art that hides things stays at least <paramref name="radius"/> from <paramref name="p"/>.</summary>
+        public bool Clears(Vector2 p, float radius)
+        {
+            if (Box.Distance(p) >= radius) return true;
+            if (Mask is null) return false;
+            return Nearest(p, radius) >= radius;
+        }
+
+        /// <summary>The distance to the nearest hiding cell, stopping early once one lies nearer than <paramref name="enough"/>.</summary>
+        float Nearest(Vector2 p, float enough)
+        {
+            var l = Local(p);
+            float cw = Size.X / ArtMask.Cells, ch = Size.Y / ArtMask.Cells;
+            float best = float.PositiveInfinity, stop = enough * enough;
+            foreach (int cell in Mask!.Hiding)
+            {
+                int row = cell / ArtMask.Cells, column = cell % ArtMask.Cells;
+                float x0 = -Size.X / 2 + column * cw, y1 = Size.Y / 2 - row * ch;
+                float dx = MathF.Max(0, MathF.Max(x0 - l.X, l.X - (x0 + cw)));
+                float dy = MathF.Max(0, MathF.Max((y1 - ch) - l.Y, l.Y - y1));
+                float d = dx * dx + dy * dy;
+                if (d < best)
+                {
+                    best = d;
+                    if (best < stop) break;
+                }
+            }
+            return MathF.Sqrt(best);
+        }
+    }
+
+    /// <summary>
+    /// The share of an item's art (the cells of its mask that are solid; its opaque box without one)
+    /// that lies under the art of any of <paramref name="front"/>, sampled on an N×N grid.
+    /// </summary>
+    public static float CoveredShare(Shape item, IReadOnlyList<Shape> front, int N = 24)
     {
         if (front.Count == 0) return 0;
-        const int N = 12;
-        int hit = 0;
+        int area = 0, hit = 0;
         for (int i = 0; i < N; i++)
             for (int j = 0; j < N; j++)
             {
-                var p = item.At((i + 0.5f) / N, (j + 0.5f) / N);
+                var p = item.Box.At((i + 0.5f) / N, (j + 0.5f) / N);
+                if (item.Mask is not null && item.Opacity(p) < ArtMask.Solid) continue;
+                area++;
                 for (int k = 0; k < front.Count; k++)
-                    if (front[k].Contains(p)) { hit++; break; }
+                    if (front[k].Hides(p)) { hit++; break; }
             }
-        return hit / (float)(N * N);
+        return area == 0 ? 0 : hit / (float)area;
     }
 
     /// <summary>How much of the smaller of two upright rectangles the larger one overlaps (0..1).</summary>

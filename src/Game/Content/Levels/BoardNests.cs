@@ -14,16 +14,22 @@ public sealed class BoardNests
     /// <summary>Every spot of the floors and shelves, for a thing no nest fits.</summary>
     public readonly List<BoardSpots.Spot> Others = [];
 
+    /// <summary>The nests the scenery tucked partly behind itself, for the items the board hides that way.</summary>
+    public readonly List<BoardSpots.Spot> Tucked = [];
+
     /// <summary>The board's things: their side and how far their middle stands above their foot.</summary>
     readonly List<(float size, float rise)> things;
-    readonly float lowMiddle, highMiddle, maxSize;
+    readonly float lowMiddle, highMiddle, maxSize, tuckedMiddle, tuckedLow, tuckedHigh;
 
-    BoardNests(List<(float size, float rise)> things)
+    BoardNests(List<(float size, float rise)> things, float tuckedMiddle, float tuckedLow, float tuckedHigh)
     {
+        this.tuckedLow = tuckedLow;
+        this.tuckedHigh = tuckedHigh;
         this.things = things;
         lowMiddle = things.Min(t => t.rise);
         highMiddle = things.Max(t => t.rise);
         maxSize = things.Max(t => t.size);
+        this.tuckedMiddle = tuckedMiddle;
     }
 
     /// <summary>
@@ -31,9 +37,10 @@ public sealed class BoardNests
     /// whose art's lowest edge lies at these fractions of their squares. A nest holds at least half
     /// of the things; the dealer later puts each thing only where it fits.
     /// </summary>
-    public static BoardNests Reserve(SceneSurfaces surfaces, int count, IReadOnlyList<(float size, float foot)> shapes, PlanRandom rng)
+    public static BoardNests Reserve(SceneSurfaces surfaces, int count, IReadOnlyList<(float size, float foot, bool tucked)> shapes, PlanRandom rng)
     {
-        var nests = new BoardNests(shapes.Select(t => (t.size, (0.5f - t.foot) * t.size)).ToList());
+        var rises = shapes.Where(t => t.tucked).Select(t => (0.5f - t.foot) * t.size).DefaultIfEmpty(float.NaN).ToList();
+        var nests = new BoardNests(shapes.Select(t => (t.size, (0.5f - t.foot) * t.size)).ToList(), rises.Average(), rises.Min(), rises.Max());
         float maxSize = nests.maxSize;
         var pool = new List<BoardSpots.Spot>();
         foreach (var f in surfaces.Floors)
@@ -44,15 +51,14 @@ public sealed class BoardNests
             for (float x = s.XMin + 8; x <= s.XMax - 8; x += 16)
                 pool.Add(new BoardSpots.Spot(new Vector2(x, s.Y), s.Y, -1));
         rng.Shuffle(pool);
-        float apart = maxSize + BoardGeometry.Gap + 12;
+        float apart = maxSize * 0.85f + BoardGeometry.Gap;
         foreach (var spot in pool)
         {
-            if (nests.Spots.Count >= count) break;
             int fit = 0;
             foreach (var (size, rise) in nests.things)
                 if (BoardGeometry.InZone(spot.Foot + new Vector2(0, rise), size / 2)) fit++;
             if (fit * 2 < nests.things.Count) continue;
-            bool free = true;
+            bool free = nests.Spots.Count < count;
             foreach (var n in nests.Spots)
                 if (Vector2.Distance(n.Foot, spot.Foot) < apart) { free = false; break; }
             if (free) nests.Spots.Add(spot);
@@ -62,18 +68,24 @@ public sealed class BoardNests
     }
 
     /// <summary>Whether scenery with this box, drawn at this depth, leaves the middle of whatever sits in every nest uncovered.</summary>
-    public bool Spares(BoardGeometry.Box box, float depth)
+    /// <remarks>The nest being tucked (<paramref name="own"/>) is kept for the items to tuck away only.</remarks>
+    public bool Spares(BoardGeometry.Shape shape, float depth, BoardSpots.Spot? own = null)
     {
         foreach (var n in Spots)
         {
             if (depth >= n.Depth) continue;
-            float low = n.Foot.Y + lowMiddle, high = n.Foot.Y + highMiddle;
+            bool tucked = (own is { } o && o == n) || Tucked.Contains(n);
+            float low = n.Foot.Y + (tucked && !float.IsNaN(tuckedLow) ? tuckedLow : lowMiddle);
+            float high = n.Foot.Y + (tucked && !float.IsNaN(tuckedHigh) ? tuckedHigh : highMiddle);
             for (int k = 0; k <= 4; k++)
-                if (box.Distance(new Vector2(n.Foot.X, low + (high - low) * k / 4)) < BoardGeometry.ClearRadius + 1) return false;
+                if (!shape.Clears(new Vector2(n.Foot.X, low + (high - low) * k / 4), BoardGeometry.ClearRadius + 1)) return false;
         }
         return true;
     }
 
     /// <summary>The middle of a thing of the board's largest size in a nest: where scenery tucked beside it must stop.</summary>
-    public Vector2 Middle(BoardSpots.Spot nest) => nest.Foot + new Vector2(0, (lowMiddle + highMiddle) / 2);
+    public float LowestMiddle(BoardSpots.Spot nest) => nest.Foot.Y + lowMiddle;
+
+    /// <summary>Where the middle of an item tucked in this nest will be, about.</summary>
+    public Vector2 Middle(BoardSpots.Spot nest) => nest.Foot + new Vector2(0, float.IsNaN(tuckedMiddle) ? (lowMiddle + highMiddle) / 2 : tuckedMiddle);
 }

@@ -31,40 +31,61 @@ public static class BoardPlanner
         var sizes = chosen.Select(i => BoardDifficulty.ItemSize(unit, i.Size, rng)).ToList();
         var (chance, share) = BoardDifficulty.Cover(difficulty);
         var covers = chosen.Select(_ => rng.Value() < chance ? share : 0f).ToList();
+        // Scenery may come no nearer than the clear radius to an item's middle, so only a large
+        // item can be partly hidden: a tucked item is drawn large, the others as small as the level asks.
+        for (int i = 0; i < chosen.Count; i++)
+            if (covers[i] > 0) sizes[i] = MathF.Max(sizes[i], BoardDifficulty.TuckedSize(difficulty, chosen[i].Size, rng));
         int specialCount = art.SpecialsOf(spec.Chapter).Count();
 
         // Room for every thing and a few spare, kept before the scenery goes down around it.
-        var shapes = chosen.Select((c, i) => (sizes[i], c.Box.yMin)).Concat(Enumerable.Repeat((SpecialSize, 0f), specialCount)).ToList();
-        var nests = BoardNests.Reserve(surfaces, chosen.Count + specialCount + 3, shapes, rng);
-        int tucks = (int)MathF.Round(nests.Spots.Count * chance);
+        var shapes = chosen.Select((c, i) => (sizes[i], c.Box.yMin, covers[i] > 0)).Concat(Enumerable.Repeat((SpecialSize, 0f, false), specialCount)).ToList();
+        var nests = BoardNests.Reserve(surfaces, chosen.Count + specialCount + 5, shapes, rng);
+        int toTuck = covers.Count(c => c > 0);
         var pool = art.ClutterOf(spec.Chapter).ToList();
-        var scenery = SceneryPlanner.Place(pool, surfaces, art, unit, BoardDifficulty.ClutterCount(difficulty, rng), nests, tucks, rng);
+        var scenery = SceneryPlanner.Place(pool, surfaces, art, BoardDifficulty.SceneryUnit, BoardDifficulty.ClutterCount(difficulty, rng), nests,
+            toTuck == 0 ? 0 : toTuck + 1, difficulty, rng);
 
         // The spots are the board's; the attempt's own generator deals them out.
         var deal = new PlanRandom(spec.Seed * 0x9E3779B1UL + (ulong)attempt * 0x85EBCA77UL + 1);
         var spots = new BoardSpots(nests, scenery);
+        // Items to tuck away go first, to the tucked nests; then the treasures; then the rest.
+        var first = attempt > 0 ? Plan(spec, art, 0).Items : null;
+        var placed = new BoardSpots.Placement[chosen.Count];
+        foreach (int i in Enumerable.Range(0, chosen.Count).Where(i => covers[i] > 0)) placed[i] = Deal(i);
         var specials = new List<BoardPlan.Special>();
         foreach (var s in art.SpecialsOf(spec.Chapter))
         {
-            var at = spots.Take(SpecialSize, Rect.unit, false, 0, deal) ?? Stranded(SpecialSize, specials.Count);
-            specials.Add(new BoardPlan.Special(s.Id, s.Sprite, s.Label, at.Centre, SpecialSize, at.Depth));
+            float size = SpecialSize;
+            var found = spots.Take(size, Rect.unit, null, false, 0, deal);
+            while (found is null && size > BoardGeometry.MinItemSize)
+            {
+                size = MathF.Max(BoardGeometry.MinItemSize, size * 0.92f);
+                found = spots.Take(size, Rect.unit, null, false, 0, deal);
+            }
+            var at = found ?? Stranded(size, specials.Count);
+            specials.Add(new BoardPlan.Special(s.Id, s.Sprite, s.Label, at.Centre, size, at.Depth));
         }
-        var first = attempt > 0 ? Plan(spec, art, 0).Items : null;
+        foreach (int i in Enumerable.Range(0, chosen.Count).Where(i => covers[i] <= 0)) placed[i] = Deal(i);
         var items = new List<BoardPlan.Hidden>();
         for (int i = 0; i < chosen.Count; i++)
         {
             var item = chosen[i];
-            // A thing too big for every free spot left comes a little smaller, never under the findable minimum.
+            float tilt = item.Floats && placed[i].Support == -2 ? 18 : 6;
+            items.Add(new BoardPlan.Hidden(item.Name, item.Sprite, item.Label, placed[i].Centre, sizes[i], deal.Range(-tilt, tilt), placed[i].Depth));
+        }
+
+        BoardSpots.Placement Deal(int i)
+        {
+            var item = chosen[i];
             Vector2? before = first is null ? null : first[i].Position;
-            var at = spots.Take(sizes[i], item.Box, item.Floats, covers[i], deal, before);
+            // A thing too big for every free spot left comes a little smaller, never under the findable minimum.
+            var at = spots.Take(sizes[i], item.Box, item.Mask, item.Floats, covers[i], deal, before);
             while (at is null && sizes[i] > BoardGeometry.MinItemSize)
             {
                 sizes[i] = MathF.Max(BoardGeometry.MinItemSize, sizes[i] * 0.92f);
-                at = spots.Take(sizes[i], item.Box, item.Floats, covers[i], deal, before);
+                at = spots.Take(sizes[i], item.Box, item.Mask, item.Floats, covers[i], deal, before);
             }
-            var place = at ?? Stranded(sizes[i], specials.Count + i);
-            float tilt = item.Floats && place.Support == -2 ? 18 : 6;
-            items.Add(new BoardPlan.Hidden(item.Name, item.Sprite, item.Label, place.Centre, sizes[i], deal.Range(-tilt, tilt), place.Depth));
+            return at ?? Stranded(sizes[i], chosen.Count + i);
         }
         return new BoardPlan(spec, backdrop, scenery.Select(s => s.Piece).ToList(), items, specials, attempt);
     }

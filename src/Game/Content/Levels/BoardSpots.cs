@@ -22,15 +22,17 @@ public sealed class BoardSpots
     readonly List<Spot> air = [];
     readonly IReadOnlyList<PlacedScenery> scenery;
     readonly List<(Vector2 at, float radius)> taken = [];
-    readonly List<BoardGeometry.Box> front = [];
+    readonly List<BoardGeometry.Shape> front = [];
 
     readonly List<Spot> others;
+    readonly List<Spot> tucked;
 
     public BoardSpots(BoardNests nests, IReadOnlyList<PlacedScenery> scenery)
     {
         this.scenery = scenery;
         grounded.AddRange(nests.Spots);
         others = nests.Others;
+        tucked = nests.Tucked;
         for (int i = 0; i < scenery.Count; i++)
         {
             if (scenery[i].TopY is not { } top) continue;
@@ -52,11 +54,13 @@ public sealed class BoardSpots
     /// in the zone every screen shows, clear of the things placed before, its middle uncovered, and
     /// as close as it can get to having <paramref name="cover"/> of it hidden behind nearer scenery.
     /// </summary>
-    public Placement? Take(float size, Rect art, bool floats, float cover, PlanRandom rng, Vector2? avoid = null)
+    public Placement? Take(float size, Rect art, ArtMask? mask, bool floats, float cover, PlanRandom rng, Vector2? avoid = null)
     {
         this.avoid = avoid;
+        this.mask = mask;
         var pool = floats && rng.Next(2) == 0 ? air : grounded;
-        var best = Best(pool, size, art, cover, rng, sampled: pool == air) ?? Best(grounded, size, art, cover, rng, sampled: false)
+        // An item to tuck away looks first among the nests scenery was set beside.
+        var best = (cover > 0 ? Best(tucked, size, art, cover, rng, sampled: false) : Best(pool.Where(s => !tucked.Contains(s)).ToList(), size, art, cover, rng, sampled: pool == air)) ?? Best(pool, size, art, cover, rng, sampled: pool == air) ?? Best(grounded, size, art, cover, rng, sampled: false)
             ?? Best(others, size, art, cover, rng, sampled: true) ?? Best(others, size, art, cover, rng, sampled: false);
         if (floats) best ??= Best(air, size, art, cover, rng, sampled: false);
         if (best is { } b) taken.Add((b.Centre, size / 2));
@@ -64,6 +68,7 @@ public sealed class BoardSpots
     }
 
     Vector2? avoid;
+    ArtMask? mask;
 
     Placement? Best(List<Spot> pool, float size, Rect art, float cover, PlanRandom rng, bool sampled)
     {
@@ -81,8 +86,8 @@ public sealed class BoardSpots
             foreach (var (at, r) in taken) clearance = MathF.Min(clearance, Vector2.Distance(at, centre) - r - radius);
             if (clearance < BoardGeometry.Gap) continue;
             if (!FrontOf(spot.Depth, centre, size)) continue;
-            var box = BoardGeometry.OpaqueBox(centre, new Vector2(size, size), 0, false, art);
-            float covered = BoardGeometry.CoveredShare(box, front);
+            var shape = BoardGeometry.Shape.Of(centre, new Vector2(size, size), 0, false, art, mask);
+            float covered = BoardGeometry.CoveredShare(shape, front, 12);
             float score = -MathF.Abs(covered - cover) * 600 + MathF.Min(clearance, 160) * 0.4f + rng.Range(0, 40);
             // A retry moves each item away from where the first try had it, whenever there is room.
             if (avoid is { } old && Vector2.Distance(old, centre) < size) score -= 1000;
@@ -104,8 +109,8 @@ public sealed class BoardSpots
         foreach (var s in scenery)
         {
             if (s.Depth >= depth || !s.Box.Bounds.Overlaps(around)) continue;
-            if (s.Box.Distance(centre) < BoardGeometry.ClearRadius + 0.5f) return false;
-            front.Add(s.Box);
+            if (!s.Shape.Clears(centre, BoardGeometry.ClearRadius + 0.5f)) return false;
+            front.Add(s.Shape);
         }
         return true;
     }

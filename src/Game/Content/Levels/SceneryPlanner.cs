@@ -14,26 +14,42 @@ public static class SceneryPlanner
     const float LowestFoot = -250;
     const int MaxLarge = 3;
 
+    /// <summary>A piece tucked in front of a nest may stand lower: its top is what shows.</summary>
+    const float LowestTuck = -360;
+
     public static List<PlacedScenery> Place(IReadOnlyList<ArtCatalogue.ClutterArt> pool, SceneSurfaces surfaces, ArtCatalogue art, float unit, int count,
-        BoardNests nests, int tucks, PlanRandom rng)
+        BoardNests nests, int tucked, float secondSide, PlanRandom rng)
     {
         var placed = new List<PlacedScenery>();
         if (pool.Count == 0) return placed;
         float horizon = surfaces.Horizon;
         int large = 0;
-        // First the pieces that stand just beside a nest, so whatever sits there is partly behind them.
+        // First the pieces that stand just beside or in front of a nest, so whatever sits there is
+        // partly behind them: as many nests as the board has items to tuck away.
         var small = pool.Where(p => p.Size < SizeClass.Large).ToList();
-        for (int i = 0; i < Math.Min(tucks, nests.Spots.Count) && small.Count > 0; i++)
+        int done = 0;
+        for (int n = 0; n < nests.Spots.Count && done < tucked && small.Count > 0; n++)
+        {
+            var side = rng.Next(2) == 0 ? Side.Left : Side.Right;
+            bool any = TryTuck(n, Side.Below) | (rng.Value() < secondSide && TryTuck(n, side));
+            if (!any) continue;
+            done++;
+            nests.Tucked.Add(nests.Spots[n]);
+        }
+
+        bool TryTuck(int nest, Side side)
         {
             for (int attempt = 0; attempt < 12; attempt++)
             {
                 var a = small[rng.Next(small.Count)];
-                if (Tuck(a, nests, nests.Spots[i], surfaces, art, unit, horizon, rng) is not { } candidate) continue;
-                if (!Fits(candidate, placed) || !nests.Spares(candidate.Box, candidate.Depth)) continue;
+                if (Tuck(a, nests, nests.Spots[nest], side, surfaces, art, unit, horizon, rng) is not { } candidate) continue;
+                if (!Fits(candidate, placed) || !nests.Spares(candidate.Shape, candidate.Depth, nests.Spots[nest])) continue;
                 placed.Add(candidate);
-                break;
+                return true;
             }
+            return false;
         }
+
         for (int i = placed.Count; i < count; i++)
         {
             for (int attempt = 0; attempt < 160; attempt++)
@@ -43,7 +59,7 @@ public static class SceneryPlanner
                 bool isLarge = a.Size >= SizeClass.Large;
                 if (isLarge && (large >= MaxLarge || placed.Exists(p => p.Art.Sprite == a.Sprite))) continue;
                 if (Try(a, surfaces, art, unit, horizon, rng) is not { } candidate) continue;
-                if (!Fits(candidate, placed) || !nests.Spares(candidate.Box, candidate.Depth)) continue;
+                if (!Fits(candidate, placed) || !nests.Spares(candidate.Shape, candidate.Depth)) continue;
                 placed.Add(candidate);
                 if (isLarge) large++;
                 break;
@@ -54,15 +70,36 @@ public static class SceneryPlanner
         return placed;
     }
 
-    /// <summary>A piece standing a little nearer than a nest, beside it, its edge just short of the nest's middle.</summary>
-    static PlacedScenery? Tuck(ArtCatalogue.ClutterArt a, BoardNests nests, BoardSpots.Spot nest, SceneSurfaces surfaces, ArtCatalogue art, float unit, float horizon, PlanRandom rng)
+    /// <summary>Where a tucking piece stands: beside a nest, or nearer and lower, in front of its foot.</summary>
+    public enum Side { Left, Right, Below }
+
+    /// <summary>A piece standing a little nearer than a nest, its edge just short of the middle of whatever sits there.</summary>
+    static PlacedScenery? Tuck(ArtCatalogue.ClutterArt a, BoardNests nests, BoardSpots.Spot nest, Side side, SceneSurfaces surfaces, ArtCatalogue art, float unit, float horizon, PlanRandom rng)
     {
         var probe = Make(a, new Vector2(0, nest.Foot.Y - rng.Range(6, 24)), art, unit, horizon, rng);
-        float side = rng.Next(2) == 0 ? -1 : 1;
         var middle = nests.Middle(nest);
-        float x = middle.X + side * (BoardGeometry.ClearRadius + 2 + probe.Box.Half.X);
-        var moved = probe.Piece with { Position = probe.Piece.Position + new Vector2(x - probe.Box.Centre.X, 0) };
-        var placed = PlacedScenery.Of(moved, a);
+        Vector2 shift;
+        if (side == Side.Below)
+        {
+            // Its top just under the lowest middle a thing in this nest can have.
+            float top = middle.Y - BoardGeometry.ClearRadius - 2;
+            shift = new Vector2(middle.X + rng.Range(-0.25f, 0.25f) * probe.Box.Half.X * 2 - probe.Box.Centre.X, top - (probe.Box.Centre.Y + probe.Box.Half.Y));
+        }
+        else
+        {
+            float x = middle.X + (side == Side.Left ? -1 : 1) * (BoardGeometry.ClearRadius + 2 + probe.Box.Half.X);
+            shift = new Vector2(x - probe.Box.Centre.X, 0);
+        }
+        var placed = PlacedScenery.Of(probe.Piece with { Position = probe.Piece.Position + shift, Depth = probe.Piece.Depth + shift.Y }, a);
+        // The art is rarely a box: slide it nearer while its art keeps clear of the nest's middle.
+        var toward = side switch { Side.Left => new Vector2(3, 0), Side.Right => new Vector2(-3, 0), _ => new Vector2(0, 3) };
+        for (int step = 0; step < 16; step++)
+        {
+            var nearer = PlacedScenery.Of(placed.Piece with { Position = placed.Piece.Position + toward, Depth = placed.Piece.Depth + toward.Y }, a);
+            if (nearer.Depth >= nest.Depth || !nests.Spares(nearer.Shape, nearer.Depth, nest)) break;
+            placed = nearer;
+        }
+        if (placed.Foot.Y < LowestTuck || placed.Depth >= nest.Depth) return null;
         return a.Floats || surfaces.OnFloor(placed.Foot) ? placed : null;
     }
 
