@@ -9,13 +9,8 @@ namespace Game.Content.Levels;
 /// </summary>
 public static class BoardDifficulty
 {
-    /// <summary>0..1: four fifths the level's place in the game, one fifth its place in its chapter.</summary>
-    public static float Of(LevelSpec spec)
-    {
-        float game = (spec.Level - 1) / 99f;
-        float chapter = ((spec.Level - 1) % 10) / 9f;
-        return Math.Clamp(0.8f * game + 0.2f * chapter, 0f, 1f);
-    }
+    /// <summary>0..1: the level table's density of the board.</summary>
+    public static float Of(LevelSpec spec) => Math.Clamp(spec.Density, 0f, 1f);
 
     static float Lerp(float a, float b, float t) => a + (b - a) * t;
 

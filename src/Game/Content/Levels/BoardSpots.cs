@@ -27,6 +27,10 @@ public sealed class BoardSpots
     readonly List<Spot> others;
     readonly List<Spot> tucked;
 
+    // The thing being placed: its art's mask, and where the first try had it.
+    Vector2? avoid;
+    ArtMask? mask;
+
     public BoardSpots(BoardNests nests, IReadOnlyList<PlacedScenery> scenery)
     {
         this.scenery = scenery;
@@ -47,8 +51,6 @@ public sealed class BoardSpots
                 air.Add(new Spot(new Vector2(x, y), y, -2));
     }
 
-    public int Count => grounded.Count;
-
     /// <summary>
     /// The best spot for a thing of side <paramref name="size"/> whose art lies in <paramref name="art"/>:
     /// in the zone every screen shows, clear of the things placed before, its middle uncovered, and
@@ -59,16 +61,17 @@ public sealed class BoardSpots
         this.avoid = avoid;
         this.mask = mask;
         var pool = floats && rng.Next(2) == 0 ? air : grounded;
-        // An item to tuck away looks first among the nests scenery was set beside.
-        var best = (cover > 0 ? Best(tucked, size, art, cover, rng, sampled: false) : Best(pool.Where(s => !tucked.Contains(s)).ToList(), size, art, cover, rng, sampled: pool == air)) ?? Best(pool, size, art, cover, rng, sampled: pool == air) ?? Best(grounded, size, art, cover, rng, sampled: false)
-            ?? Best(others, size, art, cover, rng, sampled: true) ?? Best(others, size, art, cover, rng, sampled: false);
+        // An item to tuck away looks first among the nests scenery was set beside; the others leave those nests to it.
+        var best = cover > 0
+            ? Best(tucked, size, art, cover, rng, sampled: false)
+            : Best(pool.Where(s => !tucked.Contains(s)).ToList(), size, art, cover, rng, sampled: pool == air);
+        best ??= Best(pool, size, art, cover, rng, sampled: pool == air);
+        best ??= Best(grounded, size, art, cover, rng, sampled: false);
+        best ??= Best(others, size, art, cover, rng, sampled: true) ?? Best(others, size, art, cover, rng, sampled: false);
         if (floats) best ??= Best(air, size, art, cover, rng, sampled: false);
         if (best is { } b) taken.Add((b.Centre, size / 2));
         return best;
     }
-
-    Vector2? avoid;
-    ArtMask? mask;
 
     Placement? Best(List<Spot> pool, float size, Rect art, float cover, PlanRandom rng, bool sampled)
     {
