@@ -16,6 +16,14 @@ public static class BoardAttempt
     /// <summary>The next load of <paramref name="retried"/> is a retry.</summary>
     public static void Retry(int retried) => pendingLevel = retried;
 
+    /// <summary>Forgets every try: the next board of any level is its first.</summary>
+    public static void Reset()
+    {
+        level = 0;
+        pendingLevel = -1;
+        Current = 0;
+    }
+
     /// <summary>Called as the board of <paramref name="built"/> is made: counts a retry of the same level, else starts again at 0.</summary>
     public static int Begin(int built)
     {
