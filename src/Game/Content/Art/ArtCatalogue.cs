@@ -114,10 +114,24 @@ public sealed class ArtCatalogue
     /// <summary>Where a chapter's backdrop lets things stand; the lower half of the picture when its manifest says nothing.</summary>
     public SceneSurfaces SurfacesOf(int chapter) => Surfaces.TryGetValue(chapter, out var s) && s.Floors.Count > 0 ? s : SceneSurfaces.LowerHalf;
 
-    static SizeClass Size(JsonElement e, SizeClass fallback) =>
-        e.TryGetProperty("size", out var s) && s.ValueKind == JsonValueKind.String && Enum.TryParse<SizeClass>(s.GetString(), true, out var c) && Enum.IsDefined(c) ? c : fallback;
+    static SizeClass Size(JsonElement e, SizeClass fallback)
+    {
+        if (!e.TryGetProperty("size", out var s)) return fallback;
+        if (s.ValueKind == JsonValueKind.String && Enum.TryParse<SizeClass>(s.GetString(), true, out var c) && Enum.IsDefined(c) && !int.TryParse(s.GetString(), out _)) return c;
+        Debug.LogWarning($"Art manifest: \"{Describe(e)}\" has size {s.GetRawText()}, not tiny, small, medium or large; taking {fallback.ToString().ToLowerInvariant()}");
+        return fallback;
+    }
 
-    static ArtMask? Mask(JsonElement e) => e.TryGetProperty("mask", out var m) && m.ValueKind == JsonValueKind.String ? ArtMask.Parse(m.GetString()) : null;
+    static ArtMask? Mask(JsonElement e)
+    {
+        if (!e.TryGetProperty("mask", out var m)) return null;
+        var mask = m.ValueKind == JsonValueKind.String ? ArtMask.Parse(m.GetString()) : null;
+        if (mask is null) Debug.LogWarning($"Art manifest: \"{Describe(e)}\" has a mask that is not 256 hex digits; using its bounds");
+        return mask;
+    }
+
+    static string Describe(JsonElement e) =>
+        e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() ?? "?" : e.TryGetProperty("chapter", out var c) ? "chapter " + c.GetRawText() : "?";
 
     static bool Flag(JsonElement e, string name) => e.TryGetProperty(name, out var f) && f.ValueKind == JsonValueKind.True;
 
@@ -127,8 +141,11 @@ public sealed class ArtCatalogue
         if (!e.TryGetProperty(name, out var arr) || arr.ValueKind != JsonValueKind.Array) return rows;
         foreach (var r in arr.EnumerateArray())
         {
-            if (r.ValueKind != JsonValueKind.Array || r.GetArrayLength() != length) continue;
-            if (r.EnumerateArray().Any(v => v.ValueKind != JsonValueKind.Number)) continue;
+            if (r.ValueKind != JsonValueKind.Array || r.GetArrayLength() != length || r.EnumerateArray().Any(v => v.ValueKind != JsonValueKind.Number))
+            {
+                Debug.LogWarning($"Art manifest: \"{Describe(e)}\" has a {name} entry {r.GetRawText()} that is not {length} numbers; skipped");
+                continue;
+            }
             rows.Add(r.EnumerateArray().Select(v => v.GetSingle()).ToArray());
         }
         return rows;
@@ -137,8 +154,12 @@ public sealed class ArtCatalogue
     /// <summary>The art's opaque box ("bounds": [x0, y0, x1, y1] in the SVG's units) as fractions of its frame, y up; the whole frame when absent.</summary>
     Rect Opaque(JsonElement e, string sprite)
     {
-        if (!e.TryGetProperty("bounds", out var b) || b.ValueKind != JsonValueKind.Array || b.GetArrayLength() != 4
-            || b.EnumerateArray().Any(v => v.ValueKind != JsonValueKind.Number)) return Rect.unit;
+        if (!e.TryGetProperty("bounds", out var b)) return Rect.unit;
+        if (b.ValueKind != JsonValueKind.Array || b.GetArrayLength() != 4 || b.EnumerateArray().Any(v => v.ValueKind != JsonValueKind.Number))
+        {
+            Debug.LogWarning($"Art manifest: \"{Describe(e)}\" has bounds {b.GetRawText()}, not four numbers; using its whole picture");
+            return Rect.unit;
+        }
         var v = b.EnumerateArray().Select(x => x.GetSingle()).ToArray();
         var frame = Frame(sprite);
         if (frame.X <= 0 || frame.Y <= 0) return Rect.unit;
