@@ -92,8 +92,8 @@ public static class SceneryPlanner
         }
         var placed = PlacedScenery.Of(probe.Piece with { Position = probe.Piece.Position + shift, Depth = probe.Piece.Depth + shift.Y }, a);
         // The art is rarely a box: slide it nearer while its art keeps clear of the nest's middle.
-        var toward = side switch { Side.Left => new Vector2(3, 0), Side.Right => new Vector2(-3, 0), _ => new Vector2(0, 3) };
-        for (int step = 0; step < 16; step++)
+        var toward = side switch { Side.Left => new Vector2(1.5f, 0), Side.Right => new Vector2(-1.5f, 0), _ => new Vector2(0, 1.5f) };
+        for (int step = 0; step < 40; step++)
         {
             var nearer = PlacedScenery.Of(placed.Piece with { Position = placed.Piece.Position + toward, Depth = placed.Piece.Depth + toward.Y }, a);
             if (nearer.Depth >= nest.Depth || !nests.Spares(nearer.Shape, nearer.Depth, nest)) break;
