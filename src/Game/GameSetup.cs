@@ -103,7 +103,7 @@ public static class GameSetup
         foreach (var spec in LevelTable.All)
         {
             var row = spec;
-            host.Templates.Register("Map_" + row.Level, () => BoardTemplate.Build(BoardPlanner.Plan(row, Art)));
+            host.Templates.Register("Map_" + row.Level, () => BoardTemplate.Build(BoardPlanner.Plan(row, Art, FindIt.BoardAttempt.Current)));
         }
         host.TargetFrameRate = 60;
         EngineObject.DontDestroyOnLoad(new GameObject("FullScreenKeeper").AddComponent<FullScreenKeeper>().gameObject);

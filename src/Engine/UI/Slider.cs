@@ -50,7 +50,14 @@ public sealed class Slider : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     bool hasFocus;
 
     /// <summary>The slider that has the arrow keys now, if any: the keyboard focus leaves left and right to it.</summary>
-    public static Slider? Active { get; private set; }
+    public static Slider? Active
+    {
+        get => active;
+        private set => active = value;
+    }
+
+    // Per thread, as the host is: each game host runs on its own thread.
+    [ThreadStatic] static Slider? active;
 
     public float value
     {

@@ -11,12 +11,14 @@ namespace Game.Dev;
 /// </summary>
 public sealed class DevScenario : Behaviour
 {
-    public static readonly string[] Names = ["found2-hint", "lose", "win", "win2", "pause", "intro", "cues", "cues-safe"];
+    public static readonly string[] Names = ["found2-hint", "lose", "win", "win2", "pause", "intro", "cues", "cues-safe", "board", "play-again"];
 
     /// <summary>Moments of the level map (with a map start): the book open, a gift box opening, the frontier level's cutscene, a dialog.</summary>
     public static readonly string[] MapNames = ["book", "gift", "cutscene", "settings", "info", "rate"];
 
     public string scenario = "";
+
+    bool retried;
 
     /// <summary>Frames a map moment waits before it starts.</summary>
     public const int MapFrames = 90;
@@ -82,6 +84,22 @@ public sealed class DevScenario : Behaviour
                 Tap(level.lstHint.Count > 0 ? level.lstHint[0] : null);
                 yield return new WaitForSeconds(1.4f);
                 level.ButtonFail();
+                break;
+            case "board":
+                ShowSpecialItem.instance?.Continue();
+                break;
+            case "play-again":
+                // Lose, give up and play again: the second try's board, its items dealt to other spots.
+                if (retried) { ShowSpecialItem.instance?.Continue(); break; }
+                retried = true;
+                ShowSpecialItem.instance?.Continue();
+                if (RealTime.instance is { } clock) clock.timer = 0.05f;
+                yield return new WaitForSeconds(1.5f);
+                gm.btn_back_Lose();
+                yield return new WaitForSeconds(1f);
+                gm.Btn_Retry_Click();
+                yield return new WaitForSeconds(1f);
+                StartCoroutine(Run());
                 break;
             default:
                 Debug.LogWarning($"Unknown scenario \"{scenario}\"; known: {string.Join(", ", Names)}");

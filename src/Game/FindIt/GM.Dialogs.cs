@@ -229,6 +229,7 @@ public sealed partial class GM
             UI_retry?.SetSkeletonAnimation_DontLoop("out");
             countItem = 0;
             StartCoroutine(Delay_InActive_Retry(0.3f));
+            BoardAttempt.Retry(_level);
             StartCoroutine(Wait_Load_GamePlay(0.5f));
             Bridge.instance?.TimesPlay(_level);
         }
@@ -251,6 +252,7 @@ public sealed partial class GM
         UI_retry?.SetSkeletonAnimation_DontLoop("out");
         countItem = 0;
         FadeTo();
+        BoardAttempt.Retry(_level);
         StartCoroutine(Wait_Load_GamePlay(0.5f));
         StartCoroutine(Delay_InActive_Retry(0.3f));
         Sound("Button");

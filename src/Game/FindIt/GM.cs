@@ -91,6 +91,7 @@ public sealed partial class GM : Behaviour
     /// <summary>Builds the board "Map_" + level under CanvasHD and reports the level start.</summary>
     void GenerateMap()
     {
+        BoardAttempt.Begin(_level);
         var template = Resources.Load("Map_" + _level);
         if (template is not null && CanvasHD is not null)
         {

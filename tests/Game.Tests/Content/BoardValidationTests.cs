@@ -32,6 +32,46 @@ public class BoardValidationTests(BoardHosts hosts) : IClassFixture<BoardHosts>
     public void The_board_is_fair_on_this_screen(string shape, int level)
     {
         var game = hosts.Open(shape, level);
+        var problems = Unfair(game, level);
+
+        var first = Signature(game.Board);
+        game.LoadLevel(level);
+        if (Signature(game.Board) != first) problems.Add("the board comes out differently when built again");
+
+        Assert.True(problems.Count == 0, $"Map_{level} at {shape}:\n  " + string.Join("\n  ", problems));
+    }
+
+    public static TheoryData<string, int> Retried()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var shape in BoardHosts.Shapes.Keys)
+            foreach (int level in new[] { 1, 12, 45, 67, 90, 100 }) data.Add(shape, level);
+        return data;
+    }
+
+    /// <summary>A board built for a retry deals the items elsewhere; it must be as fair as the first.</summary>
+    [Theory]
+    [MemberData(nameof(Retried))]
+    public void A_retried_board_is_fair_on_this_screen(string shape, int level)
+    {
+        var game = hosts.Open(shape, level);
+        var first = Signature(game.Board);
+        BoardAttempt.Retry(level);
+        game.LoadLevel(level);
+        game.UntilPlaying();
+        game.CloseChapterIntro();
+        game.Frames(2);
+        Assert.Equal(1, BoardAttempt.Current);
+        var problems = Unfair(game, level);
+        if (Signature(game.Board) == first) problems.Add("the retry's board is the first one");
+        game.LoadLevel(level);
+        Assert.Equal(0, BoardAttempt.Current);
+        Assert.True(problems.Count == 0, $"Map_{level} retried at {shape}:\n  " + string.Join("\n  ", problems));
+    }
+
+    /// <summary>Everything unfair about the board on screen.</summary>
+    static List<string> Unfair(LevelGame game, int level)
+    {
         var board = game.Board;
         var problems = new List<string>();
 
@@ -65,12 +105,7 @@ public class BoardValidationTests(BoardHosts hosts) : IClassFixture<BoardHosts>
             for (int j = i + 1; j < all.Count; j++)
                 if (Vector2.Distance(all[i].quad.Centre, all[j].quad.Centre) < (all[i].quad.Side + all[j].quad.Side) / 2)
                     problems.Add($"{all[i].go.name} and {all[j].go.name} overlap");
-
-        var first = Signature(board);
-        game.LoadLevel(level);
-        if (Signature(game.Board) != first) problems.Add("the board comes out differently when built again");
-
-        Assert.True(problems.Count == 0, $"Map_{level} at {shape}:\n  " + string.Join("\n  ", problems));
+        return problems;
     }
 
     static void CheckCounts(LevelGame game, Level board, int level, List<string> problems)

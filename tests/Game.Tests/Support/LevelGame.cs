@@ -202,6 +202,7 @@ public sealed class LevelGame : IDisposable
         GM.isSave = false;
         GM.isMoveMain = false;
         GM.countHint = 0;
+        BoardAttempt.Reset();
         Level.instance = null;
         RealTime.instance = null;
         FailGamplay.instance = null;

@@ -3,27 +3,16 @@ using Game.Content.Art;
 namespace Game.Content.Levels;
 
 /// <summary>
-/// Turns a level's table row into a board plan: scenery scattered in depth order, then the items to
-/// find and the chapter's treasures placed where every screen shape shows them whole, away from the
-/// bars at the top and bottom, never on top of each other, and mostly nestled against the scenery.
+/// Turns a level's table row into a board plan: scenery standing on the backdrop's floors, then the
+/// chapter's treasures and the items to find standing on floors, shelves and the tops of scenery,
+/// each where every screen shape shows it whole, apart from the rest, its middle never covered. How
+/// busy, how small and how tucked away things are rises with the level (see <see cref="BoardDifficulty"/>).
+/// The scenery and the spots are the level's own; a retry deals the things to other spots.
 /// </summary>
 public static class BoardPlanner
 {
     public const float DesignWidth = 1280, DesignHeight = 720;
-
-    /// <summary>Where item centres may go (design units, origin at the centre): clear of the HUD and the item bar on every aspect.</summary>
-    public static readonly Rect SafeZone = Rect.MinMax(-540, -95, 540, 200);
-
-    /// <summary>
-    /// The highest an item's top edge may reach. On a 21:9 screen the scene is drawn smaller and the
-    /// top bar reaches down to about 250 design units: a large item centred at the top of the safe
-    /// zone would poke under it.
-    /// </summary>
-    public const float TopEdge = 248;
-
-    public const float MinItemSize = 84, MaxItemSize = 108;
     public const float SpecialSize = 80;
-    const float Gap = 18;
 
     // Generic items that look too much like a chapter's own scenery.
     static readonly Dictionary<int, string[]> LookAlikes = new()
@@ -31,53 +20,85 @@ public static class BoardPlanner
         [8] = ["lantern"],
     };
 
-    public static BoardPlan Plan(LevelSpec spec, ArtCatalogue art)
+    public static BoardPlan Plan(LevelSpec spec, ArtCatalogue art, int attempt = 0)
     {
         var rng = new PlanRandom(spec.Seed);
         string backdrop = art.Backdrops.TryGetValue(spec.Chapter, out var b) ? b : "backdrops/ch0";
-        var clutter = PlaceClutter(spec, art, rng);
-        var taken = new List<(Vector2 at, float radius)>();
-        var specials = PlaceSpecials(spec, art, rng, clutter, taken);
-        var items = PlaceItems(spec, art, rng, clutter, taken);
-        return new BoardPlan(spec, backdrop, clutter, items, specials);
-    }
+        var surfaces = art.SurfacesOf(spec.Chapter);
+        float difficulty = BoardDifficulty.Of(spec);
+        float unit = BoardDifficulty.Unit(difficulty);
+        var chosen = ChooseItems(spec, art, rng);
+        var sizes = chosen.Select(i => BoardDifficulty.ItemSize(unit, i.Size, rng)).ToList();
+        var (chance, share) = BoardDifficulty.Cover(difficulty);
+        var covers = chosen.Select(_ => rng.Value() < chance ? share : 0f).ToList();
+        // Scenery may come no nearer than the clear radius to an item's middle, so only a large
+        // item can be partly hidden: a tucked item is drawn large, the others as small as the level asks.
+        for (int i = 0; i < chosen.Count; i++)
+            if (covers[i] > 0) sizes[i] = MathF.Max(sizes[i], BoardDifficulty.TuckedSize(difficulty, chosen[i].Size, rng));
+        int specialCount = art.SpecialsOf(spec.Chapter).Count();
 
-    static List<BoardPlan.Piece> PlaceClutter(LevelSpec spec, ArtCatalogue art, PlanRandom rng)
-    {
-        var pieces = art.ClutterOf(spec.Chapter).ToList();
-        var result = new List<BoardPlan.Piece>();
-        if (pieces.Count == 0) return result;
-        int count = 9 + (int)MathF.Round(spec.Density * 13);
-        for (int i = 0; i < count; i++)
-        {
-            var p = pieces[rng.Next(pieces.Count)];
-            // Farther up means farther away: smaller.
-            float y = rng.Range(-250, 170);
-            float depth = 1f - (y + 250) / 420f * 0.35f;
-            float h = rng.Range(150, 235) * depth;
-            var natural = art.Aspect(p.Sprite);
-            float w = h * natural;
-            float x = rng.Range(-600, 600);
-            result.Add(new BoardPlan.Piece(p.Sprite, new Vector2(x, y), new Vector2(w, h), rng.Range(-6, 6), rng.Next(2) == 0));
-        }
-        // Far pieces first, near ones drawn over them.
-        result.Sort((a, c) => c.Position.Y.CompareTo(a.Position.Y));
-        return result;
-    }
+        // Room for every thing and a few spare, kept before the scenery goes down around it.
+        var shapes = chosen.Select((c, i) => (sizes[i], c.Box.yMin, covers[i] > 0)).Concat(Enumerable.Repeat((SpecialSize, 0f, false), specialCount)).ToList();
+        var nests = BoardNests.Reserve(surfaces, chosen.Count + specialCount + 5, shapes, rng);
+        int toTuck = covers.Count(c => c > 0);
+        var pool = art.ClutterOf(spec.Chapter).ToList();
+        var scenery = SceneryPlanner.Place(pool, surfaces, art, BoardDifficulty.SceneryUnit, BoardDifficulty.ClutterCount(difficulty, rng), nests,
+            toTuck == 0 ? 0 : toTuck + 1, difficulty, rng);
 
-    static List<BoardPlan.Special> PlaceSpecials(LevelSpec spec, ArtCatalogue art, PlanRandom rng, List<BoardPlan.Piece> clutter, List<(Vector2, float)> taken)
-    {
-        var result = new List<BoardPlan.Special>();
+        // The spots are the board's; the attempt's own generator deals them out.
+        var deal = new PlanRandom(spec.Seed * 0x9E3779B1UL + (ulong)attempt * 0x85EBCA77UL + 1);
+        var spots = new BoardSpots(nests, scenery);
+        // Items to tuck away go first, to the tucked nests; then the treasures; then the rest.
+        var first = attempt > 0 ? Plan(spec, art, 0).Items : null;
+        var placed = new BoardSpots.Placement[chosen.Count];
+        foreach (int i in Enumerable.Range(0, chosen.Count).Where(i => covers[i] > 0)) placed[i] = Deal(i);
+        var specials = new List<BoardPlan.Special>();
         foreach (var s in art.SpecialsOf(spec.Chapter))
         {
-            var at = FindSpot(rng, clutter, taken, SpecialSize / 2);
-            taken.Add((at, SpecialSize / 2));
-            result.Add(new BoardPlan.Special(s.Id, s.Sprite, s.Label, at, SpecialSize));
+            float size = SpecialSize;
+            var found = spots.Take(size, Rect.unit, null, false, 0, deal);
+            while (found is null && size > BoardGeometry.MinItemSize)
+            {
+                size = MathF.Max(BoardGeometry.MinItemSize, size * 0.92f);
+                found = spots.Take(size, Rect.unit, null, false, 0, deal);
+            }
+            var at = found ?? Stranded(size, specials.Count);
+            specials.Add(new BoardPlan.Special(s.Id, s.Sprite, s.Label, at.Centre, size, at.Depth));
         }
-        return result;
+        foreach (int i in Enumerable.Range(0, chosen.Count).Where(i => covers[i] <= 0)) placed[i] = Deal(i);
+        var items = new List<BoardPlan.Hidden>();
+        for (int i = 0; i < chosen.Count; i++)
+        {
+            var item = chosen[i];
+            float tilt = item.Floats && placed[i].Support == -2 ? 18 : 6;
+            items.Add(new BoardPlan.Hidden(item.Name, item.Sprite, item.Label, placed[i].Centre, sizes[i], deal.Range(-tilt, tilt), placed[i].Depth));
+        }
+
+        BoardSpots.Placement Deal(int i)
+        {
+            var item = chosen[i];
+            Vector2? before = first is null ? null : first[i].Position;
+            // A thing too big for every free spot left comes a little smaller, never under the findable minimum.
+            var at = spots.Take(sizes[i], item.Box, item.Mask, item.Floats, covers[i], deal, before);
+            while (at is null && sizes[i] > BoardGeometry.MinItemSize)
+            {
+                sizes[i] = MathF.Max(BoardGeometry.MinItemSize, sizes[i] * 0.92f);
+                at = spots.Take(sizes[i], item.Box, item.Mask, item.Floats, covers[i], deal, before);
+            }
+            return at ?? Stranded(sizes[i], chosen.Count + i);
+        }
+        return new BoardPlan(spec, backdrop, scenery.Select(s => s.Piece).ToList(), items, specials, attempt);
     }
 
-    static List<BoardPlan.Hidden> PlaceItems(LevelSpec spec, ArtCatalogue art, PlanRandom rng, List<BoardPlan.Piece> clutter, List<(Vector2, float)> taken)
+    /// <summary>The rare board with no free spot left: a place in a row along the middle, which the board check reports.</summary>
+    static BoardSpots.Placement Stranded(float size, int index)
+    {
+        Debug.LogWarning($"A board had no free spot for a thing of size {size:F0}; placing it in a row");
+        var centre = new Vector2(-560 + index * 140, 40);
+        return new BoardSpots.Placement(centre, centre.Y - size / 2, -2, 0);
+    }
+
+    static List<ArtCatalogue.ItemArt> ChooseItems(LevelSpec spec, ArtCatalogue art, PlanRandom rng)
     {
         LookAlikes.TryGetValue(spec.Chapter, out var avoid);
         var themed = art.Items.Where(i => !i.IsGeneric && Array.IndexOf(i.Chapters, spec.Chapter) >= 0).ToList();
@@ -88,62 +109,6 @@ public static class BoardPlanner
         int themedCount = Math.Min(Math.Min(2, themed.Count), spec.Items);
         var chosen = themed.Take(themedCount).Concat(generic.Take(spec.Items - themedCount)).ToList();
         rng.Shuffle(chosen);
-        var result = new List<BoardPlan.Hidden>();
-        foreach (var item in chosen)
-        {
-            float size = rng.Range(MinItemSize, MaxItemSize);
-            var at = FindSpot(rng, clutter, taken, size / 2);
-            taken.Add((at, size / 2));
-            result.Add(new BoardPlan.Hidden(item.Name, item.Sprite, item.Label, at, size, rng.Range(-22, 22)));
-        }
-        return result;
-    }
-
-    /// <summary>A free spot in the safe zone, preferably leaning against a piece of scenery.</summary>
-    static Vector2 FindSpot(PlanRandom rng, List<BoardPlan.Piece> clutter, List<(Vector2 at, float radius)> taken, float radius)
-    {
-        var zone = SafeZone;
-        Vector2 best = zone.center;
-        float bestScore = float.NegativeInfinity;
-        for (int attempt = 0; attempt < 80; attempt++)
-        {
-            Vector2 p;
-            if (clutter.Count > 0 && rng.Next(10) < 7)
-            {
-                var piece = clutter[rng.Next(clutter.Count)];
-                p = piece.Position + new Vector2(rng.Range(-0.45f, 0.45f) * piece.Size.X, rng.Range(-0.2f, 0.45f) * piece.Size.Y);
-            }
-            else p = new Vector2(rng.Range(zone.xMin, zone.xMax), rng.Range(zone.yMin, zone.yMax));
-            p = new Vector2(Math.Clamp(p.X, zone.xMin, zone.xMax), Math.Clamp(p.Y, zone.yMin, Math.Min(zone.yMax, TopEdge - radius)));
-            float clearance = float.PositiveInfinity;
-            foreach (var (at, r) in taken) clearance = MathF.Min(clearance, Vector2.Distance(at, p) - r - radius);
-            if (clearance < Gap) continue;
-            // Prefer spots well apart from the other hidden things, with a little randomness.
-            float score = MathF.Min(clearance, 300) + rng.Range(0, 60);
-            if (score > bestScore)
-            {
-                bestScore = score;
-                best = p;
-            }
-            if (attempt > 12 && bestScore > 140) break;
-        }
-        if (float.IsNegativeInfinity(bestScore)) best = FallbackSpot(taken, radius);
-        return best;
-    }
-
-    /// <summary>A grid sweep of the safe zone for the rare crowded case: the first spot clear of everything.</summary>
-    static Vector2 FallbackSpot(List<(Vector2 at, float radius)> taken, float radius)
-    {
-        var zone = SafeZone;
-        for (float y = zone.yMin; y <= zone.yMax; y += 20)
-            for (float x = zone.xMin; x <= zone.xMax; x += 20)
-            {
-                var p = new Vector2(x, y);
-                bool free = true;
-                foreach (var (at, r) in taken)
-                    if (Vector2.Distance(at, p) - r - radius < Gap) { free = false; break; }
-                if (free) return p;
-            }
-        return zone.center;
+        return chosen;
     }
 }

@@ -31,21 +31,42 @@ public static class BoardTemplate
         zoom.level = level;
 
         scene.Picture("Backdrop", plan.Backdrop, UiAnchor.Stretch);
-        for (int i = 0; i < plan.Clutter.Count; i++)
-        {
-            var p = plan.Clutter[i];
-            var img = scene.Picture("Clutter" + i, p.Sprite, UiAnchor.Center, p.Position.X, p.Position.Y, p.Size.X, p.Size.Y);
-            img.transform.localEulerAngles = new Vector3(0, 0, p.Rotation);
-            if (p.Flip) img.transform.localScale = new Vector3(-1, 1, 1);
-        }
 
-        // The wrong-tap catcher lies over the scenery and under everything tappable.
-        // A tap there goes through the zoom, which may hold it a moment to tell it from a double click.
+        // The wrong-tap catcher lies under everything: scenery takes no taps, so a tap on it is a
+        // wrong tap, and a tap on the uncovered part of an item reaches the item. A tap there goes
+        // through the zoom, which may hold it a moment to tell it from a double click.
         var catcher = scene.HitArea("btnFail", zoom.EmptyTap);
         level.btnFail = catcher.gameObject;
 
-        foreach (var s in plan.Specials) level.lstSpecialItems.Add(BuildSpecial(scene, s));
-        foreach (var item in plan.Items) level.lstHint.Add(BuildItem(scene, item, level));
+        // Everything stands in depth order, far first, so nearer scenery may hide part of an item.
+        var draws = new List<(float depth, int order, Action build)>();
+        for (int i = 0; i < plan.Clutter.Count; i++)
+        {
+            var p = plan.Clutter[i];
+            var name = "Clutter" + i;
+            draws.Add((p.Depth, draws.Count, () =>
+            {
+                var img = scene.Picture(name, p.Sprite, UiAnchor.Center, p.Position.X, p.Position.Y, p.Size.X, p.Size.Y);
+                img.transform.localEulerAngles = new Vector3(0, 0, p.Rotation);
+                if (p.Flip) img.transform.localScale = new Vector3(-1, 1, 1);
+            }));
+        }
+        var specials = new GameObject?[plan.Specials.Count];
+        for (int i = 0; i < plan.Specials.Count; i++)
+        {
+            int k = i;
+            draws.Add((plan.Specials[k].Depth, draws.Count, () => specials[k] = BuildSpecial(scene, plan.Specials[k])));
+        }
+        var items = new GameObject?[plan.Items.Count];
+        for (int i = 0; i < plan.Items.Count; i++)
+        {
+            int k = i;
+            draws.Add((plan.Items[k].Depth, draws.Count, () => items[k] = BuildItem(scene, plan.Items[k], level)));
+        }
+        draws.Sort((x, y) => x.depth != y.depth ? y.depth.CompareTo(x.depth) : x.order.CompareTo(y.order));
+        foreach (var d in draws) d.build();
+        foreach (var s in specials) level.lstSpecialItems.Add(s!);
+        foreach (var item in items) level.lstHint.Add(item!);
 
         var hint = scene.Node("HintMarker", UiAnchor.Center, 0, 0, 170, 170);
         hint.Widget("Ring", WidgetKits.HintRing(), UiAnchor.Stretch);

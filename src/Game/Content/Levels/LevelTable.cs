@@ -4,7 +4,8 @@ namespace Game.Content.Levels;
 
 /// <summary>
 /// The one table all 100 boards are generated from. Each chapter starts easy (two items, a tidy
-/// scene) and ends hard (five items in a crowded one); later chapters ramp up a little sooner.
+/// scene) and ends hard (five items in a crowded one); later chapters ramp up a little sooner, and
+/// the board's density rises through the whole game (see <see cref="BoardDifficulty"/>).
 /// </summary>
 public static class LevelTable
 {
@@ -21,7 +22,8 @@ public static class LevelTable
             int chapter = StoryLevels.ChapterOf(level);
             int step = (level - 1) % 10;
             int items = (chapter < 5 ? EarlyItems : LateItems)[step];
-            float density = Math.Clamp(0.35f + 0.06f * step + 0.02f * chapter, 0f, 1f);
+            // Four fifths the level's place in the game, one fifth its place in its chapter.
+            float density = Math.Clamp(0.8f * ((level - 1) / 99f) + 0.2f * (step / 9f), 0f, 1f);
             uint seed = (uint)(level * 7919 + 104729);
             rows[level - 1] = new LevelSpec(level, chapter, items, density, seed);
         }
