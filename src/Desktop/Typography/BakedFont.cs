@@ -82,6 +82,10 @@ internal sealed unsafe class BakedFont : IBakedFont
     public float Advance(int codepoint)
     {
         if (!loaded) return 0;
+        // The no-break spaces French puts before ! ? : ; bake with no width: they are as wide as a
+        // space (the narrow one a little over half), and the wrap never breaks at them.
+        if (codepoint == 0x00A0) codepoint = ' ';
+        else if (codepoint == 0x202F) return Advance(' ') * 0.6f;
         int i = IndexOf(codepoint);
         ref var g = ref font.Glyphs[i];
         if (face.IsBuiltIn)
