@@ -161,10 +161,13 @@ internal static class DesktopRunner
             // The first scene's content is made on a worker from here, while the splash shows and the
             // services start.
             GameEntry.StartWarmUp(host);
-            platform.RaylibRenderer.AddCharacters(LanguageCharacters.Read(assetsRoot));
+            // The splash's few letters bake at once; the letters of every language table join the
+            // font after it (the tables are read meanwhile), before the first scene draws any text.
+            var tableCharacters = Task.Run(() => LanguageCharacters.Read(assetsRoot));
             SplashFrame.Present(platform.RaylibRenderer, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             double splashMs = ProcessClock.ElapsedMs;
             Debug.Log($"Splash on screen {splashMs:F0} ms after the process started");
+            platform.RaylibRenderer.AddCharacters(tableCharacters.GetAwaiter().GetResult());
             if (script is not null) host.Services.Add(script);
             long registerStart = System.Diagnostics.Stopwatch.GetTimestamp();
             StartServices(host, options, dataDir);
