@@ -51,6 +51,13 @@ public struct FrameSignature
         hash.Add(d.LineSpacing);
     }
 
+    /// <summary>A draw already hashed on its own (the renderer hashes each draw once, for the still picture too).</summary>
+    public void AddHash(int drawHash)
+    {
+        count++;
+        hash.Add(drawHash);
+    }
+
     public void AddClip(Rect r)
     {
         count++;

@@ -119,7 +119,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         sprites.Prepare(draw);
         // Fully transparent quads change no pixel (panels waiting to fade in): not drawn, not hashed.
         if (PremultipliedColor.From(draw.Color).IsInvisible) return;
-        signature.Add(draw);
         commands.Add(new DrawCommand(DrawCommandKind.Sprite, spriteDraws.Count));
         spriteDraws.Add(draw);
         var one = new FrameSignature();
@@ -135,7 +134,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             one.AddClip(clip);
             screen = ClipStack.Intersect(screen, clip);
         }
-        hashes.Add(one.Running);
+        int hash = one.Running;
+        signature.AddHash(hash);
+        hashes.Add(hash);
         bounds.Add(screen);
         drawClips.Add(clip);
     }
@@ -151,7 +152,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (!inFrame) return;
         if (draw.Color.a <= 0 && (!draw.HasOutline || draw.OutlineColor.a <= 0)) return;
-        signature.Add(draw);
         commands.Add(new DrawCommand(DrawCommandKind.Text, textDraws.Count));
         textDraws.Add(draw);
         var one = new FrameSignature();
@@ -388,9 +388,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         switch (c.Kind)
         {
             case DrawCommandKind.Sprite:
-                var d = spriteDraws[c.Index];
-                sprites.Draw(d);
-                return SpriteDrawer.ScreenArea(d, frameWidth, frameHeight);
+                sprites.Draw(spriteDraws[c.Index]);
+                // The rectangle recorded with the draw (within its clip), cut to the screen.
+                var b = ClipStack.Intersect(bounds[index], new Rect(0, 0, frameWidth, frameHeight));
+                return b.width * b.height;
             case DrawCommandKind.Text:
                 text.Draw(textDraws[c.Index]);
                 return 0f;

@@ -110,7 +110,6 @@ internal sealed class SpriteDrawer
             && MathF.Max(a.X, b.X) >= width - Edge && MathF.Max(a.Y, b.Y) >= height - Edge;
     }
 
-    /// <summary>The screen pixels the draw's bounds cover, clipped to the screen (for overdraw figures).</summary>
     /// <summary>The screen rectangle (pixels) the quad's corners span.</summary>
     public static Rect ScreenBounds(in SpriteDraw d)
     {
@@ -129,22 +128,6 @@ internal sealed class SpriteDrawer
         // NaN corners (a degenerate transform) give a rectangle that meets everything.
         if (!(x0 <= x1 && y0 <= y1)) return Rect.MinMax(-1e9f, -1e9f, 1e9f, 1e9f);
         return Rect.MinMax(x0, y0, x1, y1);
-    }
-
-    public static float ScreenArea(in SpriteDraw d, int width, int height)
-    {
-        if (PremultipliedColor.From(d.Color).IsInvisible) return 0f;
-        var m = d.Transform;
-        var l = d.Local;
-        var p0 = Vector2.Transform(new Vector2(l.xMin, l.yMin), m);
-        var p1 = Vector2.Transform(new Vector2(l.xMax, l.yMin), m);
-        var p2 = Vector2.Transform(new Vector2(l.xMax, l.yMax), m);
-        var p3 = Vector2.Transform(new Vector2(l.xMin, l.yMax), m);
-        float x0 = Math.Clamp(MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)), 0, width);
-        float x1 = Math.Clamp(MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X)), 0, width);
-        float y0 = Math.Clamp(MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y)), 0, height);
-        float y1 = Math.Clamp(MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y)), 0, height);
-        return (x1 - x0) * (y1 - y0);
     }
 
     static Rect UvOf(in SpriteDraw d) => d.Uv.width == 0 && d.Uv.height == 0 ? Rect.unit : d.Uv;
