@@ -17,5 +17,6 @@ internal static class GameEntry
 
     /// <summary>Registers the game's templates; returns the scene index to start on.</summary>
     public static int Register(GameHost host, LaunchOptions options) => Game.GameSetup.Register(host, new Game.GameOptions { StartLevel = options.Level, MapProgress = options.Map, EpisodeAfter = options.Episode, ReplayChapter = options.Replay, Scenario = options.Scenario,
-        Autoplay = !options.Autoplay ? null : options.Fast ? Game.Demo.DemoPace.Fast : Game.Demo.DemoPace.Watch });
+        Autoplay = !options.Autoplay ? null : options.Fast ? Game.Demo.DemoPace.Fast : Game.Demo.DemoPace.Watch,
+        PrepareAhead = true });
 }

@@ -20,4 +20,7 @@ public sealed record GameOptions
 
     /// <summary>The demo: the game plays itself to the finale at this pace, through this pointer; null: a person plays.</summary>
     public Demo.DemoPace? Autoplay { get; init; }
+
+    /// <summary>Prepare the next level on a worker while the title or the map shows (the window does; headless runs need not).</summary>
+    public bool PrepareAhead { get; init; }
 }

@@ -103,9 +103,14 @@ public static class GameSetup
         foreach (var spec in LevelTable.All)
         {
             var row = spec;
-            host.Templates.Register("Map_" + row.Level, () => BoardTemplate.Build(BoardPlanner.Plan(row, Art, FindIt.BoardAttempt.Current)));
+            host.Templates.Register("Map_" + row.Level, () => BoardTemplate.Build(BoardPlans.Get(row, Art, FindIt.BoardAttempt.Current)));
         }
         host.TargetFrameRate = 60;
+        // While the title or the map shows, the level the player is likely to enter next is made ready.
+        if (options.PrepareAhead) host.Scenes.Loaded += scene =>
+        {
+            if (scene.name == MainMenuScene.Name) LevelWarmUp.Start(Math.Max(1, host.Store.GetInt(StoreKeys.HighestLevel)), Art);
+        };
         EngineObject.DontDestroyOnLoad(new GameObject("FullScreenKeeper").AddComponent<FullScreenKeeper>().gameObject);
         if (options.Scenario is { } story && Array.IndexOf(Dev.DevStoryScenario.Names, story) >= 0)
         {

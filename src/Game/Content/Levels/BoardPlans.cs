@@ -1,0 +1,44 @@
+using Game.Content.Art;
+
+namespace Game.Content.Levels;
+
+/// <summary>
+/// Board plans made ahead of the level, on a worker, so building the board does not plan it (nor,
+/// the first time, compile the planner) in the frame that loads the level. A plan is immutable and
+/// the same for the same level, try and art, so one made ahead is exactly the one the board would
+/// make; without one the board plans as before.
+/// </summary>
+public static class BoardPlans
+{
+    // The level the player is about to enter, and perhaps the one they come back to.
+    const int Kept = 2;
+
+    static readonly object Gate = new();
+    static readonly List<(ArtCatalogue art, BoardPlan plan)> ready = new(Kept);
+
+    /// <summary>Plans the board of <paramref name="spec"/>'s first try, unless one is kept already. Safe on any thread.</summary>
+    public static void Prepare(LevelSpec spec, ArtCatalogue art)
+    {
+        if (Find(spec.Level, 0, art) is not null) return;
+        var plan = BoardPlanner.Plan(spec, art);
+        lock (Gate)
+        {
+            if (ready.Exists(r => ReferenceEquals(r.art, art) && r.plan.Spec.Level == spec.Level && r.plan.Attempt == 0)) return;
+            if (ready.Count == Kept) ready.RemoveAt(0);
+            ready.Add((art, plan));
+        }
+    }
+
+    /// <summary>The plan made ahead for this level and try, or a new one.</summary>
+    public static BoardPlan Get(LevelSpec spec, ArtCatalogue art, int attempt) => Find(spec.Level, attempt, art) ?? BoardPlanner.Plan(spec, art, attempt);
+
+    static BoardPlan? Find(int level, int attempt, ArtCatalogue art)
+    {
+        lock (Gate)
+        {
+            foreach (var (a, plan) in ready)
+                if (ReferenceEquals(a, art) && plan.Spec.Level == level && plan.Attempt == attempt) return plan;
+            return null;
+        }
+    }
+}
