@@ -109,7 +109,8 @@ public static class GameSetup
         // While the title or the map shows, the level the player is likely to enter next is made ready.
         if (options.PrepareAhead) host.Scenes.Loaded += scene =>
         {
-            if (scene.name == MainMenuScene.Name) LevelWarmUp.Start(Math.Max(1, host.Store.GetInt(StoreKeys.HighestLevel)), Art);
+            if (scene.name == MainMenuScene.Name)
+                LevelWarmUp.Start(Math.Max(1, host.Store.GetInt(StoreKeys.HighestLevel)), Art, LevelWarmUp.Target.Of(host));
         };
         EngineObject.DontDestroyOnLoad(new GameObject("FullScreenKeeper").AddComponent<FullScreenKeeper>().gameObject);
         if (options.Scenario is { } story && Array.IndexOf(Dev.DevStoryScenario.Names, story) >= 0)

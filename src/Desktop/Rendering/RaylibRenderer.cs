@@ -14,10 +14,11 @@ namespace Desktop.Rendering;
 /// A frame is recorded first and played back at its end, so the art it lacks is known before any of
 /// it is drawn and is rasterised in one parallel pass.
 /// </summary>
-internal sealed class RaylibRenderer : IRenderer, IDisposable
+internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
 {
     readonly RaylibTextureStore store = new();
     readonly SvgTextureCache textures;
+    readonly ArtPrefetch prefetch;
     readonly SpriteDrawer sprites;
     readonly FontCache fonts;
     readonly TextRenderer text;
@@ -47,6 +48,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(Task<(FontFace regular, FontFace bold)> faces, Task? svgWarmUp = null, RasterDiskCache? diskCache = null)
     {
         textures = new SvgTextureCache(store, warmUp: svgWarmUp, disk: diskCache);
+        prefetch = new ArtPrefetch(textures, diskCache, svgWarmUp);
         sprites = new SpriteDrawer(textures);
         fonts = new FontCache(faces);
         text = new TextRenderer(fonts);
@@ -182,6 +184,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (!inFrame) return;
         inFrame = false;
+        if (prefetch.HasUrgent) prefetch.TakeUrgent();
         textures.ResolvePending();
         // New rasters or layouts change what the same draws look like.
         int value = HashCode.Combine(signature.Value, textures.RasterCount, text.Layouts);
@@ -190,6 +193,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             framesUnchanged++;
             UnchangedFrames++;
             textures.EndFrame();
+            TakePrefetched();
             Idle();
             return;
         }
@@ -246,8 +250,22 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
         Raylib.EndDrawing();
         textures.EndFrame();
+        TakePrefetched();
         Presented = true;
         lastFrameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Textures made ahead for a scene to come.</summary>
+    public int Prefetched => prefetch.Uploaded;
+
+    public void Prefetch(IReadOnlyList<ArtNeed> art) => prefetch.Start(art);
+
+    public void PrefetchNow(IReadOnlyList<ArtNeed> art) => prefetch.StartNow(art);
+
+    // One texture made ahead goes up in a frame that made none of its own, once the frame is shown.
+    void TakePrefetched()
+    {
+        if (textures.FrameRasterMs == 0) prefetch.UploadOne();
     }
 
     /// <summary>Without a swap the frame cap does not wait: wait out the rest of the frame here, asleep.</summary>
@@ -449,6 +467,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         stillCheck?.Dispose();
+        prefetch.Dispose();
         still.Dispose();
         text.Dispose();
         textures.Dispose();

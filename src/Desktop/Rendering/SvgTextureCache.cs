@@ -117,9 +117,11 @@ public sealed class SvgTextureCache : IDisposable
     {
         if (pending.Count == 0) return;
         long start = Stopwatch.GetTimestamp();
+        // Art made ahead may have arrived since the frame asked for it.
+        pending.RemoveAll(j => Find(j.Owner, j.Width, j.Height, j.Repeat, out _) is not null);
         var jobs = pending.ToArray();
         pending.Clear();
-        Resolve(jobs);
+        if (jobs.Length > 0) Resolve(jobs);
         frameTicks += Stopwatch.GetTimestamp() - start;
     }
 
@@ -229,6 +231,34 @@ public sealed class SvgTextureCache : IDisposable
             frameTicks += Stopwatch.GetTimestamp() - start;
         }
     }
+
+    /// <summary>
+    /// Takes a raster made ahead of the scene that will draw it. Only for a sprite nothing has drawn
+    /// yet, so no frame on screen looks different for it, and only within the budget, so it never
+    /// pushes out what is on screen; false when it is not taken (the caller still owns the bitmap).
+    /// </summary>
+    public bool Adopt(Sprite sprite, int width, int height, SkiaSharp.SKBitmap bitmap, bool opaque, string? key, bool countAsMade)
+    {
+        var st = Slot(sprite);
+        if (st.Broken || st.Entries.Count > 0 || bitmap.Width != width || bitmap.Height != height) return false;
+        if (Bytes + 4L * width * height > BudgetBytes) return false;
+        st.Key ??= key;
+        st.Opaque = opaque;
+        var entry = new Entry(st, store.Upload(bitmap, false), false) { LastUsedFrame = frame };
+        st.Entries.Add(entry);
+        lru.AddFirst(entry.Node);
+        Bytes += entry.Texture.Bytes;
+        if (countAsMade)
+        {
+            RasterCount++;
+            frameRasters++;
+        }
+        return true;
+    }
+
+    /// <summary>Whether a cached raster serves the sprite drawn at a raster size of <paramref name="width"/>×<paramref name="height"/>.</summary>
+    public bool Serves(Sprite sprite, int width, int height)
+        => sprite.RendererData is SpriteTextures st && ReferenceEquals(st.Cache, this) && (st.Broken || Find(st, width, height, false, out _) is not null);
 
     Entry Add(SpriteTextures st, GpuTexture texture, bool repeat)
     {

@@ -24,10 +24,13 @@ public static class BoardAttempt
         Current = 0;
     }
 
+    /// <summary>The try the next board of <paramref name="built"/> will be for, without counting it.</summary>
+    public static int Next(int built) => pendingLevel == built && level == built ? Current + 1 : 0;
+
     /// <summary>Called as the board of <paramref name="built"/> is made: counts a retry of the same level, else starts again at 0.</summary>
     public static int Begin(int built)
     {
-        Current = pendingLevel == built && level == built ? Current + 1 : 0;
+        Current = Next(built);
         level = built;
         pendingLevel = -1;
         return Current;

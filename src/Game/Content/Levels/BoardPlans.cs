@@ -16,17 +16,19 @@ public static class BoardPlans
     static readonly object Gate = new();
     static readonly List<(ArtCatalogue art, BoardPlan plan)> ready = new(Kept);
 
-    /// <summary>Plans the board of <paramref name="spec"/>'s first try, unless one is kept already. Safe on any thread.</summary>
-    public static void Prepare(LevelSpec spec, ArtCatalogue art)
+    /// <summary>Plans the board of a try of <paramref name="spec"/>, unless one is kept already; returns it. Safe on any thread.</summary>
+    public static BoardPlan Prepare(LevelSpec spec, ArtCatalogue art, int attempt = 0)
     {
-        if (Find(spec.Level, 0, art) is not null) return;
-        var plan = BoardPlanner.Plan(spec, art);
+        if (Find(spec.Level, attempt, art) is { } kept) return kept;
+        var plan = BoardPlanner.Plan(spec, art, attempt);
         lock (Gate)
         {
-            if (ready.Exists(r => ReferenceEquals(r.art, art) && r.plan.Spec.Level == spec.Level && r.plan.Attempt == 0)) return;
+            foreach (var r in ready)
+                if (ReferenceEquals(r.art, art) && r.plan.Spec.Level == spec.Level && r.plan.Attempt == attempt) return r.plan;
             if (ready.Count == Kept) ready.RemoveAt(0);
             ready.Add((art, plan));
         }
+        return plan;
     }
 
     /// <summary>The plan made ahead for this level and try, or a new one.</summary>

@@ -39,12 +39,12 @@ public static class BoardTemplate
         level.btnFail = catcher.gameObject;
 
         // Everything stands in depth order, far first, so nearer scenery may hide part of an item.
-        var draws = new List<(float depth, int order, Action build)>();
+        var draws = new List<Step>();
         for (int i = 0; i < plan.Clutter.Count; i++)
         {
             var p = plan.Clutter[i];
             var name = "Clutter" + i;
-            draws.Add((p.Depth, draws.Count, () =>
+            draws.Add(new Step(p.Depth, draws.Count, () =>
             {
                 var img = scene.Picture(name, p.Sprite, UiAnchor.Center, p.Position.X, p.Position.Y, p.Size.X, p.Size.Y);
                 img.transform.localEulerAngles = new Vector3(0, 0, p.Rotation);
@@ -55,16 +55,16 @@ public static class BoardTemplate
         for (int i = 0; i < plan.Specials.Count; i++)
         {
             int k = i;
-            draws.Add((plan.Specials[k].Depth, draws.Count, () => specials[k] = BuildSpecial(scene, plan.Specials[k])));
+            draws.Add(new Step(plan.Specials[k].Depth, draws.Count, () => specials[k] = BuildSpecial(scene, plan.Specials[k])));
         }
         var items = new GameObject?[plan.Items.Count];
         for (int i = 0; i < plan.Items.Count; i++)
         {
             int k = i;
-            draws.Add((plan.Items[k].Depth, draws.Count, () => items[k] = BuildItem(scene, plan.Items[k], level)));
+            draws.Add(new Step(plan.Items[k].Depth, draws.Count, () => items[k] = BuildItem(scene, plan.Items[k], level)));
         }
-        draws.Sort((x, y) => x.depth != y.depth ? y.depth.CompareTo(x.depth) : x.order.CompareTo(y.order));
-        foreach (var d in draws) d.build();
+        draws.Sort((x, y) => x.Depth != y.Depth ? y.Depth.CompareTo(x.Depth) : x.Order.CompareTo(y.Order));
+        foreach (var d in draws) d.Build();
         foreach (var s in specials) level.lstSpecialItems.Add(s!);
         foreach (var item in items) level.lstHint.Add(item!);
 
@@ -80,6 +80,10 @@ public static class BoardTemplate
         BuildSpecialPopup(root, level);
         return root;
     }
+
+    // A class, not a tuple: lists and sorts of classes share code compiled ahead of time, a tuple's
+    // would be compiled in the frame that builds the first board.
+    sealed record Step(float Depth, int Order, Action Build);
 
     static GameObject BuildItem(GameObject scene, BoardPlan.Hidden item, Level level)
     {

@@ -20,6 +20,8 @@ public static class GamePlayScene
     {
         int level = Math.Clamp(GM._level, 1, StoryLevels.LevelCount);
         int chapter = StoryLevels.ChapterOf(level);
+        // The board is planned first and its art starts rasterising on workers while the rest is built.
+        LevelWarmUp.PrepareNow(level, BoardAttempt.Next(level), art, LevelWarmUp.Target.Of(Engine.Hosting.GameHost.Current));
 
         ServicesBuilder.Build();
         ServicesBuilder.Camera(new Color(0.08f, 0.06f, 0.1f, 1));

@@ -1,0 +1,21 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// A renderer that can make art ready before the scene that draws it is shown, so that scene's first
+/// frame finds its textures made. Only a head start: art asked for here and never drawn costs memory
+/// for a while, art drawn before it is ready is made as usual.
+/// </summary>
+public interface IArtPrefetcher
+{
+    /// <summary>
+    /// Starts making the art in the background. Safe from any thread, it takes its time and gives
+    /// way to the scene on screen. A new call replaces what an earlier one has not made yet.
+    /// </summary>
+    void Prefetch(IReadOnlyList<ArtNeed> art);
+
+    /// <summary>
+    /// On the main thread, as the scene that draws the art is built: makes it on every core at once,
+    /// and the scene's first frame takes what is ready instead of making it again.
+    /// </summary>
+    void PrefetchNow(IReadOnlyList<ArtNeed> art);
+}
