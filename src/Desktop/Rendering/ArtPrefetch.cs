@@ -9,7 +9,7 @@ namespace Desktop.Rendering;
 /// another scene shows: rasterised (or read from the disk cache) one picture at a time on a
 /// low-priority thread, then uploaded by the main thread a texture a frame, in frames that make no
 /// art of their own. Now, as the scene is built: rasterised in parallel while the main thread builds
-/// the rest, and taken by the scene's first frame.
+/// the rest, and taken by the scene's first frame (what the cache holds already is only not taken).
 /// </summary>
 internal sealed class ArtPrefetch : IDisposable
 {
@@ -20,7 +20,7 @@ internal sealed class ArtPrefetch : IDisposable
     readonly object gate = new();
     int generation;
     bool disposed;
-    Task<Made[]>? urgent;
+    readonly List<Task<Made[]>> urgent = new();
 
     public ArtPrefetch(SvgTextureCache cache, RasterDiskCache? disk, Task? parseAfter)
     {
@@ -34,14 +34,13 @@ internal sealed class ArtPrefetch : IDisposable
 
     readonly record struct Made(int Generation, Sprite Sprite, int Width, int Height, RasterBatch.Result Result);
 
-    static List<RasterBatch.Target> Targets(IReadOnlyList<ArtNeed> art, SvgTextureCache? skipCached)
+    static List<RasterBatch.Target> Targets(IReadOnlyList<ArtNeed> art)
     {
         var targets = new List<RasterBatch.Target>(art.Count);
         foreach (var a in art)
         {
             var (w, h) = SizeBuckets.ForDrawSize(a.PixelWidth, a.PixelHeight);
             if (targets.Exists(t => ReferenceEquals(t.Sprite, a.Sprite) && t.Width == w && t.Height == h)) continue;
-            if (skipCached is not null && skipCached.Serves(a.Sprite, w, h)) continue;
             targets.Add(new RasterBatch.Target(a.Sprite, null, w, h));
         }
         return targets;
@@ -58,7 +57,7 @@ internal sealed class ArtPrefetch : IDisposable
 
     public void Start(IReadOnlyList<ArtNeed> art)
     {
-        var targets = Targets(art, null);
+        var targets = Targets(art);
         int run = NextRun();
         if (run < 0) return;
         Drop(run);
@@ -86,16 +85,15 @@ internal sealed class ArtPrefetch : IDisposable
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "art-prefetch" }.Start();
     }
 
-    /// <summary>On the main thread: starts making what the cache lacks of <paramref name="art"/> on the thread pool.</summary>
+    /// <summary>Starts making <paramref name="art"/> on the thread pool, for the next frame that asks for it. Safe from any thread.</summary>
     public void StartNow(IReadOnlyList<ArtNeed> art)
     {
-        TakeUrgent();
-        var targets = Targets(art, cache).ToArray();
+        var targets = Targets(art).ToArray();
         if (targets.Length == 0) return;
         int run = NextRun();
         if (run < 0) return;
         Drop(run);
-        urgent = Task.Run(() =>
+        var task = Task.Run(() =>
         {
             try
             {
@@ -114,6 +112,7 @@ internal sealed class ArtPrefetch : IDisposable
                 return [];
             }
         });
+        lock (gate) urgent.Add(task);
     }
 
     // Only a head start: the scene makes whatever is missing when it draws.
@@ -126,21 +125,34 @@ internal sealed class ArtPrefetch : IDisposable
 
     /// <summary>
     /// On the main thread, before a frame makes the art it lacks: the art started <see cref="StartNow"/>
-    /// goes into the cache (waited for, as making it again would take longer), counted as made this frame.
+    /// goes into the cache, counted as made this frame. With <paramref name="wait"/> (the frame lacks
+    /// art) what is still being made is waited for, as making it again would take longer; else only
+    /// what is done is taken.
     /// </summary>
-    public void TakeUrgent()
+    public void TakeUrgent(bool wait)
     {
-        if (urgent is not { } task) return;
-        urgent = null;
-        foreach (var m in task.Result)
+        Task<Made[]>[] tasks;
+        lock (gate)
         {
-            using var bitmap = m.Result.Bitmap;
-            if (bitmap is not null && cache.Adopt(m.Sprite, m.Width, m.Height, bitmap, m.Result.Opaque, m.Result.Key, countAsMade: true)) Uploaded++;
+            tasks = wait ? urgent.ToArray() : urgent.FindAll(t => t.IsCompleted).ToArray();
+            foreach (var t in tasks) urgent.Remove(t);
         }
+        foreach (var task in tasks)
+            foreach (var m in task.Result)
+            {
+                using var bitmap = m.Result.Bitmap;
+                if (bitmap is not null && cache.Adopt(m.Sprite, m.Width, m.Height, bitmap, m.Result.Opaque, m.Result.Key, countAsMade: true)) Uploaded++;
+            }
     }
 
     /// <summary>Whether art started now is waiting to be taken.</summary>
-    public bool HasUrgent => urgent is not null;
+    public bool HasUrgent
+    {
+        get
+        {
+            lock (gate) return urgent.Count > 0;
+        }
+    }
 
     /// <summary>On the main thread, in a frame that made no art: hands one raster made in the background to the cache.</summary>
     public void UploadOne()
@@ -171,12 +183,15 @@ internal sealed class ArtPrefetch : IDisposable
 
     public void Dispose()
     {
-        lock (gate) disposed = true;
-        if (urgent is { } task)
+        Task<Made[]>[] tasks;
+        lock (gate)
         {
-            urgent = null;
-            foreach (var m in task.Result) m.Result.Bitmap?.Dispose();
+            disposed = true;
+            tasks = urgent.ToArray();
+            urgent.Clear();
         }
+        foreach (var task in tasks)
+            foreach (var m in task.Result) m.Result.Bitmap?.Dispose();
         while (made.TryDequeue(out var m)) m.Result.Bitmap?.Dispose();
     }
 }

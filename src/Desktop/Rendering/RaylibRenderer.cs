@@ -184,7 +184,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     {
         if (!inFrame) return;
         inFrame = false;
-        if (prefetch.HasUrgent) prefetch.TakeUrgent();
+        if (prefetch.HasUrgent) prefetch.TakeUrgent(wait: textures.PendingCount > 0);
         textures.ResolvePending();
         // New rasters or layouts change what the same draws look like.
         int value = HashCode.Combine(signature.Value, textures.RasterCount, text.Layouts);

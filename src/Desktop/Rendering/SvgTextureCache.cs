@@ -256,10 +256,6 @@ public sealed class SvgTextureCache : IDisposable
         return true;
     }
 
-    /// <summary>Whether a cached raster serves the sprite drawn at a raster size of <paramref name="width"/>×<paramref name="height"/>.</summary>
-    public bool Serves(Sprite sprite, int width, int height)
-        => sprite.RendererData is SpriteTextures st && ReferenceEquals(st.Cache, this) && (st.Broken || Find(st, width, height, false, out _) is not null);
-
     Entry Add(SpriteTextures st, GpuTexture texture, bool repeat)
     {
         var entry = new Entry(st, texture, repeat) { LastUsedFrame = frame };

@@ -14,8 +14,8 @@ public interface IArtPrefetcher
     void Prefetch(IReadOnlyList<ArtNeed> art);
 
     /// <summary>
-    /// On the main thread, as the scene that draws the art is built: makes it on every core at once,
-    /// and the scene's first frame takes what is ready instead of making it again.
+    /// As the scene that draws the art is built (from any thread): makes it on every core at once, and
+    /// the scene's first frame takes it instead of making it again.
     /// </summary>
     void PrefetchNow(IReadOnlyList<ArtNeed> art);
 }

@@ -55,7 +55,7 @@ public class ArtPrefetchTests
         cache.BeginFrame(1);
         foreach (var s in sprites) cache.Request(s, 300, 150, repeat: false);
         Assert.True(prefetch.HasUrgent);
-        prefetch.TakeUrgent();
+        prefetch.TakeUrgent(wait: true);
         cache.ResolvePending();
 
         Assert.Equal(4, store.Uploads.Count);
@@ -80,7 +80,7 @@ public class ArtPrefetchTests
         int uploads = store.Uploads.Count;
 
         prefetch.StartNow([new ArtNeed(sprite, 400, 200)]);
-        prefetch.TakeUrgent();
+        prefetch.TakeUrgent(wait: true);
 
         Assert.Equal(uploads, store.Uploads.Count);
         Assert.Equal(0, prefetch.Uploaded);

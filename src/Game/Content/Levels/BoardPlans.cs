@@ -3,10 +3,10 @@ using Game.Content.Art;
 namespace Game.Content.Levels;
 
 /// <summary>
-/// Board plans made ahead of the level, on a worker, so building the board does not plan it (nor,
-/// the first time, compile the planner) in the frame that loads the level. A plan is immutable and
-/// the same for the same level, try and art, so one made ahead is exactly the one the board would
-/// make; without one the board plans as before.
+/// Board plans made ahead of the board, on a worker: while the title or the map shows, or while the
+/// rest of the level's scene is built, so building the board does not plan it (nor, the first time,
+/// compile the planner) itself. A plan is immutable and the same for the same level, try and art, so
+/// one made ahead is exactly the one the board would make; without one the board plans as before.
 /// </summary>
 public static class BoardPlans
 {
@@ -14,33 +14,51 @@ public static class BoardPlans
     const int Kept = 2;
 
     static readonly object Gate = new();
-    static readonly List<(ArtCatalogue art, BoardPlan plan)> ready = new(Kept);
+    static readonly List<(ArtCatalogue art, int level, int attempt, Task<BoardPlan> plan)> kept = new(Kept + 1);
 
-    /// <summary>Plans the board of a try of <paramref name="spec"/>, unless one is kept already; returns it. Safe on any thread.</summary>
-    public static BoardPlan Prepare(LevelSpec spec, ArtCatalogue art, int attempt = 0)
+    /// <summary>Plans the board of a try of <paramref name="spec"/> on this thread, unless it is kept or under way; returns it. Safe on any thread.</summary>
+    public static BoardPlan Prepare(LevelSpec spec, ArtCatalogue art, int attempt = 0) => Start(spec, art, attempt, onWorker: false).GetAwaiter().GetResult();
+
+    /// <summary>Starts planning the board of a try of <paramref name="spec"/> on the thread pool, unless it is kept or under way.</summary>
+    public static Task<BoardPlan> PrepareInBackground(LevelSpec spec, ArtCatalogue art, int attempt) => Start(spec, art, attempt, onWorker: true);
+
+    static Task<BoardPlan> Start(LevelSpec spec, ArtCatalogue art, int attempt, bool onWorker)
     {
-        if (Find(spec.Level, attempt, art) is { } kept) return kept;
-        var plan = BoardPlanner.Plan(spec, art, attempt);
+        Task<BoardPlan> plan;
         lock (Gate)
         {
-            foreach (var r in ready)
-                if (ReferenceEquals(r.art, art) && r.plan.Spec.Level == spec.Level && r.plan.Attempt == attempt) return r.plan;
-            if (ready.Count == Kept) ready.RemoveAt(0);
-            ready.Add((art, plan));
+            if (Find(spec.Level, attempt, art) is { } known) return known;
+            plan = onWorker ? Task.Run(() => BoardPlanner.Plan(spec, art, attempt)) : new Task<BoardPlan>(() => BoardPlanner.Plan(spec, art, attempt));
+            if (kept.Count == Kept) kept.RemoveAt(0);
+            kept.Add((art, spec.Level, attempt, plan));
         }
+        if (!onWorker) plan.RunSynchronously();
         return plan;
     }
 
-    /// <summary>The plan made ahead for this level and try, or a new one.</summary>
-    public static BoardPlan Get(LevelSpec spec, ArtCatalogue art, int attempt) => Find(spec.Level, attempt, art) ?? BoardPlanner.Plan(spec, art, attempt);
-
-    static BoardPlan? Find(int level, int attempt, ArtCatalogue art)
+    /// <summary>The plan made ahead for this level and try (waited for when still under way), or a new one.</summary>
+    public static BoardPlan Get(LevelSpec spec, ArtCatalogue art, int attempt)
     {
-        lock (Gate)
+        Task<BoardPlan>? known;
+        lock (Gate) known = Find(spec.Level, attempt, art);
+        if (known is not null)
         {
-            foreach (var (a, plan) in ready)
-                if (ReferenceEquals(a, art) && plan.Spec.Level == level && plan.Attempt == attempt) return plan;
-            return null;
+            try
+            {
+                return known.GetAwaiter().GetResult();
+            }
+            catch (Exception)
+            {
+                // A plan that failed ahead is made again here, where the board is built, and fails as it always did.
+            }
         }
+        return BoardPlanner.Plan(spec, art, attempt);
+    }
+
+    static Task<BoardPlan>? Find(int level, int attempt, ArtCatalogue art)
+    {
+        foreach (var k in kept)
+            if (ReferenceEquals(k.art, art) && k.level == level && k.attempt == attempt) return k.plan;
+        return null;
     }
 }

@@ -74,14 +74,16 @@ public static class LevelWarmUp
     }
 
     /// <summary>
-    /// As the level's scene is built: its board is planned now (the board then finds the plan made)
-    /// and its art starts rasterising on workers while the rest of the scene is built, so the first
-    /// frame only takes it.
+    /// As the level's scene is built: its board is planned on a worker (the board waits for the plan
+    /// only if it comes first) and its art then starts rasterising on workers, while the main thread
+    /// builds the rest of the scene; the first frame only takes the art.
     /// </summary>
     public static void PrepareNow(int level, int attempt, ArtCatalogue art, Target target)
     {
-        var plan = BoardPlans.Prepare(LevelTable.Get(level), art, attempt);
-        target.Prefetcher?.PrefetchNow(BoardArt(plan, target));
+        var plan = BoardPlans.PrepareInBackground(LevelTable.Get(level), art, attempt);
+        if (target.Prefetcher is not { } prefetcher) return;
+        plan.ContinueWith(p => prefetcher.PrefetchNow(BoardArt(p.Result, target)), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>The board's pictures at the pixel sizes the board draws them when it opens (see <see cref="BoardTemplate"/>).</summary>
