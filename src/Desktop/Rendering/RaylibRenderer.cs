@@ -119,11 +119,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         sprites.Prepare(draw);
         // Fully transparent quads change no pixel (panels waiting to fade in): not drawn, not hashed.
         if (PremultipliedColor.From(draw.Color).IsInvisible) return;
+        // Nor are quads squeezed to nothing (closed dialogs wait scaled to zero): no pixel either.
+        var screen = SpriteDrawer.ScreenBounds(draw);
+        if (!(screen.width > 0 && screen.height > 0)) return;
         commands.Add(new DrawCommand(DrawCommandKind.Sprite, spriteDraws.Count));
         spriteDraws.Add(draw);
         var one = new FrameSignature();
         one.Add(draw);
-        Mark(ref one, SpriteDrawer.ScreenBounds(draw));
+        Mark(ref one, screen);
     }
 
     void Mark(ref FrameSignature one, Rect screen)
@@ -152,12 +155,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (!inFrame) return;
         if (draw.Color.a <= 0 && (!draw.HasOutline || draw.OutlineColor.a <= 0)) return;
+        if (IsSqueezed(draw.Transform)) return;
         commands.Add(new DrawCommand(DrawCommandKind.Text, textDraws.Count));
         textDraws.Add(draw);
         var one = new FrameSignature();
         one.Add(draw);
         Mark(ref one, text.ScreenBounds(draw));
     }
+
+    /// <summary>A transform that flattens everything onto a line or a point.</summary>
+    static bool IsSqueezed(in Matrix3x2 m) => m.M11 * m.M22 - m.M12 * m.M21 == 0f;
 
     public void PushClip(Rect screenPixels)
     {
