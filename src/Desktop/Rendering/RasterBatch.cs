@@ -105,6 +105,30 @@ internal static class RasterBatch
         return true;
     }
 
+    /// <summary>
+    /// Whether the centre of 9-slice art (inside its borders, and a pixel more) is fully opaque in
+    /// this raster; false for art without borders.
+    /// </summary>
+    public static bool IsCentreOpaque(SKBitmap bitmap, Sprite sprite)
+    {
+        if (!sprite.HasBorder || !(sprite.size.X > 0 && sprite.size.Y > 0)) return false;
+        var b = sprite.border;
+        float sx = bitmap.Width / sprite.size.X, sy = bitmap.Height / sprite.size.Y;
+        // Border: left, bottom, right, top; the bitmap's rows run top down.
+        int x0 = (int)MathF.Ceiling(b.X * sx) + 1, x1 = bitmap.Width - (int)MathF.Ceiling(b.Z * sx) - 1;
+        int y0 = (int)MathF.Ceiling(b.W * sy) + 1, y1 = bitmap.Height - (int)MathF.Ceiling(b.Y * sy) - 1;
+        if (x1 <= x0 || y1 <= y0) return false;
+        var pixels = bitmap.GetPixelSpan();
+        int rowBytes = bitmap.RowBytes;
+        for (int y = y0; y < y1; y++)
+        {
+            var row = pixels.Slice(y * rowBytes, bitmap.Width * 4);
+            for (int x = x0; x < x1; x++)
+                if (row[x * 4 + 3] != 255) return false;
+        }
+        return true;
+    }
+
     static void For(int count, Action<int> body)
     {
         if (count == 1) body(0);

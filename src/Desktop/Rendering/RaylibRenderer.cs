@@ -32,6 +32,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly List<Rect> bounds = new(512);
     readonly List<Rect> drawClips = new(512);
     readonly ClipStack recordClips = new();
+    // Per draw drawn over the still picture: the screen rectangle it hides (empty: none).
+    readonly List<Rect> hides = new(128);
+    readonly (int, int, int, int)[] uncovered = new (int, int, int, int)[4];
     readonly StillPicture still = new();
     readonly StillPictureCheck? stillCheck = StillPictureCheck.FromEnvironment();
     static readonly Rect NoClip = new(0, 0, -1, -1);
@@ -236,7 +239,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         {
             DrawPicture();
             area += 1f;
-            area += Replay(CollectionsMarshal.AsSpan(still.Live));
+            area += ReplayLive(CollectionsMarshal.AsSpan(still.Live));
             Draws = 1 + still.Live.Count;
         }
         else
@@ -299,7 +302,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         check.Compare(frameWidth, frameHeight, ToRaylib(clearColor),
             () => { BeginPlayback(); Replay(first, commands.Count); EndPlayback(); },
-            () => { BeginPlayback(); DrawPicture(); Replay(CollectionsMarshal.AsSpan(still.Live)); EndPlayback(); });
+            () => { BeginPlayback(); DrawPicture(); ReplayLive(CollectionsMarshal.AsSpan(still.Live)); EndPlayback(); });
     }
 
     /// <summary>The still picture over the whole screen; copied without blending when it is opaque, which software GL does far faster.</summary>
@@ -387,6 +390,86 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
         if (active.width >= 0) Raylib.EndScissorMode();
         return area / Math.Max(1, frameWidth * frameHeight);
+    }
+
+    /// <summary>Covered pixels fewer than this are not worth the extra draws of cutting around them.</summary>
+    const long MinHiddenPixels = 64 * 64;
+
+    /// <summary>
+    /// Draws the moving draws over the still picture, as <see cref="Replay(ReadOnlySpan{int})"/> does,
+    /// except that a big draw under a later opaque one (a glow or a shadow under a dialog's panel) is
+    /// drawn only around it, in scissor boxes. The pixels left out would be painted over anyway.
+    /// </summary>
+    float ReplayLive(ReadOnlySpan<int> indices)
+    {
+        hides.Clear();
+        bool anyHides = false;
+        foreach (int i in indices)
+        {
+            var c = commands[i];
+            if (c.Kind == DrawCommandKind.Sprite && sprites.HidesUnder(spriteDraws[c.Index], out var h))
+            {
+                // Within the draw's own clip and the screen, as its recorded rectangle is.
+                hides.Add(ClipStack.Intersect(h, bounds[i]));
+                anyHides = true;
+            }
+            else hides.Add(default);
+        }
+        if (!anyHides) return Replay(indices);
+
+        float area = 0f;
+        var active = NoClip;
+        for (int n = 0; n < indices.Length; n++)
+        {
+            int i = indices[n];
+            if (commands[i].Kind == DrawCommandKind.Sprite && BestCover(n, bounds[i]) is { } cover)
+            {
+                int pieces = CoveredParts.Uncovered(ClipStack.Intersect(bounds[i], new Rect(0, 0, frameWidth, frameHeight)), cover, uncovered);
+                for (int k = 0; k < pieces; k++)
+                {
+                    var (x, y, w, h) = uncovered[k];
+                    Raylib.BeginScissorMode(x, y, w, h);
+                    Play(i);
+                    area += (float)w * h;
+                }
+                // The scissor now in force is none of the recorded clips.
+                if (pieces > 0) active = new Rect(-2, -2, -1, -1);
+                continue;
+            }
+            var clip = drawClips[i];
+            if (clip != active)
+            {
+                if (clip.width < 0) Raylib.EndScissorMode();
+                else
+                {
+                    var (x, y, w, h) = ClipStack.ToPixels(clip);
+                    Raylib.BeginScissorMode(x, y, w, h);
+                }
+                active = clip;
+            }
+            area += Play(i);
+        }
+        if (active != NoClip) Raylib.EndScissorMode();
+        return area / Math.Max(1, frameWidth * frameHeight);
+    }
+
+    /// <summary>The rectangle hidden by a later draw that hides the most of this one, if that is worth cutting around.</summary>
+    Rect? BestCover(int position, Rect area)
+    {
+        long best = MinHiddenPixels - 1;
+        Rect? cover = null;
+        var list = CollectionsMarshal.AsSpan(hides);
+        for (int k = position + 1; k < list.Length; k++)
+        {
+            if (!(list[k].width > 0)) continue;
+            long hidden = CoveredParts.Hidden(area, list[k]);
+            if (hidden > best)
+            {
+                best = hidden;
+                cover = list[k];
+            }
+        }
+        return cover;
     }
 
     float Play(int index)

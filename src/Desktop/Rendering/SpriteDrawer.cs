@@ -110,6 +110,45 @@ internal sealed class SpriteDrawer
             && MathF.Max(a.X, b.X) >= width - Edge && MathF.Max(a.Y, b.Y) >= height - Edge;
     }
 
+    /// <summary>
+    /// The screen rectangle (pixels) in which this draw leaves no pixel of what lies under it: an
+    /// unturned, unfaded draw of opaque art (all of it, or a 9-slice's centre), a pixel in from its
+    /// edges where filtering blends. False when there is none.
+    /// </summary>
+    public bool HidesUnder(in SpriteDraw d, out Rect hidden)
+    {
+        hidden = default;
+        if (d.Sprite is not { } sprite || PremultipliedColor.From(d.Color).A != 255) return false;
+        var m = d.Transform;
+        if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f) return false;
+        var local = d.Local;
+        switch (d.Type)
+        {
+            case ImageType.Simple:
+                var uv = UvOf(d);
+                if (uv.xMin < 0 || uv.yMin < 0 || uv.xMax > 1 || uv.yMax > 1 || !textures.IsOpaque(sprite)) return false;
+                break;
+            case ImageType.Sliced when sprite.HasBorder:
+                if (!(local.width > 0 && local.height > 0) || !textures.IsCentreOpaque(sprite)) return false;
+                var b = sprite.border * BorderScaleOf(d);
+                float w = MathF.Abs(local.width), h = MathF.Abs(local.height);
+                // Borders wider than the rectangle shrink (see NineSlice): then there is no centre worth it.
+                if (b.X + b.Z >= w || b.Y + b.W >= h) return false;
+                local = Rect.MinMax(local.xMin + b.X, local.yMin + b.Y, local.xMin + w - b.Z, local.yMin + h - b.W);
+                break;
+            default:
+                return false;
+        }
+        var p = Vector2.Transform(new Vector2(local.xMin, local.yMin), m);
+        var q = Vector2.Transform(new Vector2(local.xMax, local.yMax), m);
+        const float Edge = 1f;
+        float x0 = MathF.Min(p.X, q.X) + Edge, x1 = MathF.Max(p.X, q.X) - Edge;
+        float y0 = MathF.Min(p.Y, q.Y) + Edge, y1 = MathF.Max(p.Y, q.Y) - Edge;
+        if (!(x1 > x0 && y1 > y0)) return false;
+        hidden = Rect.MinMax(x0, y0, x1, y1);
+        return true;
+    }
+
     /// <summary>The screen rectangle (pixels) the quad's corners span.</summary>
     public static Rect ScreenBounds(in SpriteDraw d)
     {

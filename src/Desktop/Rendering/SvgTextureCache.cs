@@ -109,6 +109,9 @@ public sealed class SvgTextureCache : IDisposable
     /// <summary>Whether the sprite's art, as last rasterised, has no transparent pixel.</summary>
     public bool IsOpaque(Sprite sprite) => sprite.RendererData is SpriteTextures st && ReferenceEquals(st.Cache, this) && !st.Broken && st.Entries.Count > 0 && st.Opaque;
 
+    /// <summary>Whether the 9-slice art's centre, as last rasterised, has no transparent pixel.</summary>
+    public bool IsCentreOpaque(Sprite sprite) => sprite.RendererData is SpriteTextures st && ReferenceEquals(st.Cache, this) && !st.Broken && st.Entries.Count > 0 && st.CentreOpaque;
+
     /// <summary>
     /// Parses and rasterises every requested picture at once on the thread pool, then uploads them.
     /// Skia pictures are immutable, so many threads may play one back.
@@ -145,6 +148,7 @@ public sealed class SvgTextureCache : IDisposable
             }
             if (bitmap is null || j.Owner.Broken) continue;
             j.Owner.Opaque = r.Opaque;
+            j.Owner.CentreOpaque = RasterBatch.IsCentreOpaque(bitmap, j.Owner.Sprite);
             Add(j.Owner, store.Upload(bitmap, j.Repeat), j.Repeat);
         }
         // A parsed picture is far bigger than its SVG text: once drawn at the sizes asked for, let it go.
@@ -193,7 +197,11 @@ public sealed class SvgTextureCache : IDisposable
                 && disk.TryLoad(key, width, height, out bool opaque) is { } stored)
             {
                 GpuTexture fromDisk;
-                using (stored) fromDisk = store.Upload(stored, repeat);
+                using (stored)
+                {
+                    st.CentreOpaque = RasterBatch.IsCentreOpaque(stored, st.Sprite);
+                    fromDisk = store.Upload(stored, repeat);
+                }
                 st.Opaque = opaque;
                 return Add(st, fromDisk, repeat);
             }
@@ -212,6 +220,7 @@ public sealed class SvgTextureCache : IDisposable
             using (var bitmap = st.Picture.Render(width, height))
             {
                 st.Opaque = RasterBatch.IsOpaque(bitmap);
+                st.CentreOpaque = RasterBatch.IsCentreOpaque(bitmap, st.Sprite);
                 if (disk is not null && st.Key is { } made) disk.Store(made, bitmap, st.Opaque);
                 texture = store.Upload(bitmap, repeat);
             }
@@ -274,6 +283,8 @@ public sealed class SvgTextureCache : IDisposable
         public bool Broken;
         /// <summary>Its last raster had no transparent pixel: drawn over the whole screen, it hides what is under it.</summary>
         public bool Opaque;
+        /// <summary>Its last raster's 9-slice centre had no transparent pixel: drawn over something, that part hides it.</summary>
+        public bool CentreOpaque;
         /// <summary>The art's content key in the disk cache, once known.</summary>
         public string? Key;
     }
