@@ -132,6 +132,12 @@ internal static class WindowSession
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     static WeakReference WeakClip(string name) => new(Game.Scenes.Shared.GameAudio.Library.Get(name));
 
+    static TimeSpan ProcessCpu()
+    {
+        using var p = Process.GetCurrentProcess();
+        return p.TotalProcessorTime;
+    }
+
     static long Rss()
     {
         GC.Collect();
@@ -225,14 +231,17 @@ internal static class WindowSession
             int layouts = renderer.TextLayouts;
             int unchanged = renderer.UnchangedFrames;
             int stillBefore = renderer.StillFrames.Reused;
+            // The whole process's CPU time, the software renderer's threads included: less swayed by a busy machine than frame times.
+            var cpu = ProcessCpu();
             var ms = Run(frames, out long allocated);
+            double cpuMs = (ProcessCpu() - cpu).TotalMilliseconds / frames;
             int still = renderer.StillFrames.Reused - stillBefore;
             rasters = textures.RasterCount - rasters;
             layouts = renderer.TextLayouts - layouts;
             unchanged = renderer.UnchangedFrames - unchanged;
             Array.Sort(ms);
             Console.WriteLine($"steady {name}: median {ms[ms.Length / 2]:F2} ms, 95th percentile {ms[(int)(ms.Length * 0.95)]:F2} ms, " +
-                              $"max {ms[^1]:F2} ms; {allocated / frames} bytes allocated a frame ({allocated} in {frames}); {rasters} textures made, {layouts} texts laid out, {renderer.HiddenDraws} hidden draws skipped, overdraw {renderer.Overdraw:F1} screens, {renderer.Draws} draws; {still} frames began from the still picture; {unchanged} frames unchanged, not drawn");
+                              $"max {ms[^1]:F2} ms, CPU {cpuMs:F2} ms a frame; {allocated / frames} bytes allocated a frame ({allocated} in {frames}); {rasters} textures made, {layouts} texts laid out, {renderer.HiddenDraws} hidden draws skipped, overdraw {renderer.Overdraw:F1} screens, {renderer.Draws} draws; {still} frames began from the still picture; {unchanged} frames unchanged, not drawn");
         }
     }
 }

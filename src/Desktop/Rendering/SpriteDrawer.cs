@@ -112,7 +112,7 @@ internal sealed class SpriteDrawer
 
     /// <summary>
     /// The screen rectangle (pixels) in which this draw leaves no pixel of what lies under it: an
-    /// unturned, unfaded draw of opaque art (all of it, or a 9-slice's centre), a pixel in from its
+    /// unturned, unfaded draw of opaque art (all of it, or a 9-slice's centre and as much of its borders as is opaque), a pixel in from its
     /// edges where filtering blends. False when there is none.
     /// </summary>
     public bool HidesUnder(in SpriteDraw d, out Rect hidden)
@@ -129,11 +129,13 @@ internal sealed class SpriteDrawer
                 if (uv.xMin < 0 || uv.yMin < 0 || uv.xMax > 1 || uv.yMax > 1 || !textures.IsOpaque(sprite)) return false;
                 break;
             case ImageType.Sliced when sprite.HasBorder:
-                if (!(local.width > 0 && local.height > 0) || !textures.IsCentreOpaque(sprite)) return false;
+                float inset = textures.OpaqueInset(sprite);
+                if (!(local.width > 0 && local.height > 0) || inset < 0f) return false;
                 var b = sprite.border * BorderScaleOf(d);
-                float w = MathF.Abs(local.width), h = MathF.Abs(local.height);
+                float w = local.width, h = local.height;
                 // Borders wider than the rectangle shrink (see NineSlice): then there is no centre worth it.
                 if (b.X + b.Z >= w || b.Y + b.W >= h) return false;
+                b *= inset;
                 local = Rect.MinMax(local.xMin + b.X, local.yMin + b.Y, local.xMin + w - b.Z, local.yMin + h - b.W);
                 break;
             default:

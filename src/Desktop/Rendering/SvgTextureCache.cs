@@ -109,8 +109,8 @@ public sealed class SvgTextureCache : IDisposable
     /// <summary>Whether the sprite's art, as last rasterised, has no transparent pixel.</summary>
     public bool IsOpaque(Sprite sprite) => sprite.RendererData is SpriteTextures st && ReferenceEquals(st.Cache, this) && !st.Broken && st.Entries.Count > 0 && st.Opaque;
 
-    /// <summary>Whether the 9-slice art's centre, as last rasterised, has no transparent pixel.</summary>
-    public bool IsCentreOpaque(Sprite sprite) => sprite.RendererData is SpriteTextures st && ReferenceEquals(st.Cache, this) && !st.Broken && st.Entries.Count > 0 && st.CentreOpaque;
+    /// <summary>How far into its borders 9-slice art, as last rasterised, is opaque (see <see cref="RasterBatch.OpaqueInset"/>); -1: not at all.</summary>
+    public float OpaqueInset(Sprite sprite) => sprite.RendererData is SpriteTextures st && ReferenceEquals(st.Cache, this) && !st.Broken && st.Entries.Count > 0 ? st.OpaqueInset : -1f;
 
     /// <summary>
     /// Parses and rasterises every requested picture at once on the thread pool, then uploads them.
@@ -148,7 +148,7 @@ public sealed class SvgTextureCache : IDisposable
             }
             if (bitmap is null || j.Owner.Broken) continue;
             j.Owner.Opaque = r.Opaque;
-            j.Owner.CentreOpaque = RasterBatch.IsCentreOpaque(bitmap, j.Owner.Sprite);
+            j.Owner.OpaqueInset = RasterBatch.OpaqueInset(bitmap, j.Owner.Sprite);
             Add(j.Owner, store.Upload(bitmap, j.Repeat), j.Repeat);
         }
         // A parsed picture is far bigger than its SVG text: once drawn at the sizes asked for, let it go.
@@ -199,7 +199,7 @@ public sealed class SvgTextureCache : IDisposable
                 GpuTexture fromDisk;
                 using (stored)
                 {
-                    st.CentreOpaque = RasterBatch.IsCentreOpaque(stored, st.Sprite);
+                    st.OpaqueInset = RasterBatch.OpaqueInset(stored, st.Sprite);
                     fromDisk = store.Upload(stored, repeat);
                 }
                 st.Opaque = opaque;
@@ -220,7 +220,7 @@ public sealed class SvgTextureCache : IDisposable
             using (var bitmap = st.Picture.Render(width, height))
             {
                 st.Opaque = RasterBatch.IsOpaque(bitmap);
-                st.CentreOpaque = RasterBatch.IsCentreOpaque(bitmap, st.Sprite);
+                st.OpaqueInset = RasterBatch.OpaqueInset(bitmap, st.Sprite);
                 if (disk is not null && st.Key is { } made) disk.Store(made, bitmap, st.Opaque);
                 texture = store.Upload(bitmap, repeat);
             }
@@ -283,8 +283,8 @@ public sealed class SvgTextureCache : IDisposable
         public bool Broken;
         /// <summary>Its last raster had no transparent pixel: drawn over the whole screen, it hides what is under it.</summary>
         public bool Opaque;
-        /// <summary>Its last raster's 9-slice centre had no transparent pixel: drawn over something, that part hides it.</summary>
-        public bool CentreOpaque;
+        /// <summary>How far into its borders its last 9-slice raster is opaque: drawn over something, that part hides it (-1: none).</summary>
+        public float OpaqueInset = -1f;
         /// <summary>The art's content key in the disk cache, once known.</summary>
         public string? Key;
     }

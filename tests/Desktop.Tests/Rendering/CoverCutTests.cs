@@ -51,8 +51,11 @@ public class CoverCutTests
         Assert.Equal(hidden, CoveredParts.Hidden(area, cover));
     }
 
-    // 64×64 art with 16-unit borders: a rounded plate, solid or with a window cut through its middle.
+    // 64×64 art with 16-unit borders: a plate inside a 4-unit transparent margin, a rounded plate, and
+    // a frame with a window cut through its middle.
     const string Plate =
+        "<svg xmlns='http://www.w3.org/2000/svg' width='64' height='64' viewBox='0 0 64 64'><rect x='4' y='4' width='56' height='56' fill='#806040'/></svg>";
+    const string Rounded =
         "<svg xmlns='http://www.w3.org/2000/svg' width='64' height='64' viewBox='0 0 64 64'><rect width='64' height='64' rx='12' fill='#806040'/></svg>";
     const string Frame =
         "<svg xmlns='http://www.w3.org/2000/svg' width='64' height='64' viewBox='0 0 64 64'><path fill-rule='evenodd' fill='#806040' d='M0,0H64V64H0Z M24,24H40V40H24Z'/></svg>";
@@ -70,7 +73,8 @@ public class CoverCutTests
 
     public static TheoryData<string, Rect?> Covers => new()
     {
-        { "a solid plate sliced", Rect.MinMax(117, 67, 283, 133) },
+        // Two tenths of the 16-unit borders clear the margin: 3.2 units in, and a pixel for filtering.
+        { "a solid plate sliced", Rect.MinMax(104.2f, 54.2f, 295.8f, 145.8f) },
         { "opaque art drawn whole", Rect.MinMax(101, 51, 299, 149) },
         { "a plate with rounded corners drawn whole", null },
         { "a frame with a window sliced", null },
@@ -89,7 +93,7 @@ public class CoverCutTests
         var frame = TestArt.Sprite(Frame, "frame");
         frame.border = new Vector4(16, 16, 16, 16);
         var blue = TestArt.Sprite(TestArt.SolidBlue, "blue");
-        var rounded = TestArt.Sprite(Plate, "rounded");
+        var rounded = TestArt.Sprite(Rounded, "rounded");
         cache.BeginFrame(1);
         cache.Get(plate, 64, 64, repeat: false);
         cache.Get(frame, 64, 64, repeat: false);
