@@ -107,7 +107,7 @@ internal static class RasterBatch
 
     /// <summary>
     /// How far into its borders 9-slice art is opaque in this raster, as a fraction of each border
-    /// (in tenths): the rectangle inset by that much of the borders, and a pixel more, has no
+    /// (in tenths): the rectangle inset by that much of the borders, and two pixels more, has no
     /// transparent pixel. 1 when only the centre is opaque, -1 when not even that (or no borders).
     /// </summary>
     public static float OpaqueInset(SKBitmap bitmap, Sprite sprite)
@@ -120,8 +120,8 @@ internal static class RasterBatch
         {
             float f = tenths / 10f;
             // Border: left, bottom, right, top; the bitmap's rows run top down.
-            int x0 = (int)MathF.Ceiling(f * b.X * sx) + 1, x1 = bitmap.Width - (int)MathF.Ceiling(f * b.Z * sx) - 1;
-            int y0 = (int)MathF.Ceiling(f * b.W * sy) + 1, y1 = bitmap.Height - (int)MathF.Ceiling(f * b.Y * sy) - 1;
+            int x0 = (int)MathF.Ceiling(f * b.X * sx) + 2, x1 = bitmap.Width - (int)MathF.Ceiling(f * b.Z * sx) - 2;
+            int y0 = (int)MathF.Ceiling(f * b.W * sy) + 2, y1 = bitmap.Height - (int)MathF.Ceiling(f * b.Y * sy) - 2;
             if (x1 <= x0 || y1 <= y0) return -1f;
             if (AllOpaque(pixels, bitmap.RowBytes, x0, y0, x1, y1)) return f;
         }

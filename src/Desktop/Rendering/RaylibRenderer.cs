@@ -237,9 +237,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         BeginPlayback();
         if (fromPicture)
         {
-            DrawPicture();
-            area += 1f;
-            area += ReplayLive(CollectionsMarshal.AsSpan(still.Live));
+            bool covers = FindCovers(CollectionsMarshal.AsSpan(still.Live));
+            area += DrawPicture(covers);
+            area += ReplayLive(CollectionsMarshal.AsSpan(still.Live), covers);
             Draws = 1 + still.Live.Count;
         }
         else
@@ -302,11 +302,22 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         check.Compare(frameWidth, frameHeight, ToRaylib(clearColor),
             () => { BeginPlayback(); Replay(first, commands.Count); EndPlayback(); },
-            () => { BeginPlayback(); DrawPicture(); ReplayLive(CollectionsMarshal.AsSpan(still.Live)); EndPlayback(); });
+            () =>
+            {
+                BeginPlayback();
+                bool covers = FindCovers(CollectionsMarshal.AsSpan(still.Live));
+                DrawPicture(covers);
+                ReplayLive(CollectionsMarshal.AsSpan(still.Live), covers);
+                EndPlayback();
+            });
     }
 
-    /// <summary>The still picture over the whole screen; copied without blending when it is opaque, which software GL does far faster.</summary>
-    void DrawPicture()
+    /// <summary>
+    /// The still picture over the whole screen, copied without blending when it is opaque (which
+    /// software GL does far faster), and only around the biggest opaque draw over it that hides a
+    /// good part of it (a dialog's panel). Returns the screens' worth of pixels copied.
+    /// </summary>
+    float DrawPicture(bool covers)
     {
         bool opaque = clearColor.a >= 1f;
         if (opaque)
@@ -314,14 +325,33 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
         }
+        var screen = new Rect(0, 0, frameWidth, frameHeight);
         // Render textures are stored bottom-up.
-        Raylib.DrawTextureRec(still.Target(frameWidth, frameHeight).Texture,
-            new Rectangle(0, 0, frameWidth, -frameHeight), Vector2.Zero, Raylib_cs.Color.White);
+        var texture = still.Target(frameWidth, frameHeight).Texture;
+        var source = new Rectangle(0, 0, frameWidth, -frameHeight);
+        float area = 1f;
+        // Under a translucent clear colour the pixels under the cover would keep the clear's blend.
+        if (opaque && covers && BestCover(-1, screen) is { } cover)
+        {
+            int pieces = CoveredParts.Uncovered(screen, cover, uncovered);
+            long pixels = 0;
+            for (int k = 0; k < pieces; k++)
+            {
+                var (x, y, w, h) = uncovered[k];
+                Raylib.BeginScissorMode(x, y, w, h);
+                Raylib.DrawTextureRec(texture, source, Vector2.Zero, Raylib_cs.Color.White);
+                pixels += (long)w * h;
+            }
+            Raylib.EndScissorMode();
+            area = pixels / (float)Math.Max(1, frameWidth * frameHeight);
+        }
+        else Raylib.DrawTextureRec(texture, source, Vector2.Zero, Raylib_cs.Color.White);
         if (opaque)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
+        return area;
     }
 
     /// <summary>How the picture's texts look now: each one's layout and the times it was redone.</summary>
@@ -400,22 +430,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// except that a big draw under a later opaque one (a glow or a shadow under a dialog's panel) is
     /// drawn only around it, in scissor boxes. The pixels left out would be painted over anyway.
     /// </summary>
-    float ReplayLive(ReadOnlySpan<int> indices)
+    float ReplayLive(ReadOnlySpan<int> indices, bool covers)
     {
-        hides.Clear();
-        bool anyHides = false;
-        foreach (int i in indices)
-        {
-            var c = commands[i];
-            if (c.Kind == DrawCommandKind.Sprite && sprites.HidesUnder(spriteDraws[c.Index], out var h))
-            {
-                // Within the draw's own clip and the screen, as its recorded rectangle is.
-                hides.Add(ClipStack.Intersect(h, bounds[i]));
-                anyHides = true;
-            }
-            else hides.Add(default);
-        }
-        if (!anyHides) return Replay(indices);
+        if (!covers) return Replay(indices);
 
         float area = 0f;
         var active = NoClip;
@@ -451,6 +468,25 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
         if (active != NoClip) Raylib.EndScissorMode();
         return area / Math.Max(1, frameWidth * frameHeight);
+    }
+
+    /// <summary>Notes, for each of these draws, the screen rectangle it hides; false when none hides anything.</summary>
+    bool FindCovers(ReadOnlySpan<int> indices)
+    {
+        hides.Clear();
+        bool any = false;
+        foreach (int i in indices)
+        {
+            var c = commands[i];
+            if (c.Kind == DrawCommandKind.Sprite && sprites.HidesUnder(spriteDraws[c.Index], out var h))
+            {
+                // Within the draw's own clip and the screen, as its recorded rectangle is.
+                hides.Add(ClipStack.Intersect(h, bounds[i]));
+                any = true;
+            }
+            else hides.Add(default);
+        }
+        return any;
     }
 
     /// <summary>The rectangle hidden by a later draw that hides the most of this one, if that is worth cutting around.</summary>

@@ -112,8 +112,9 @@ internal sealed class SpriteDrawer
 
     /// <summary>
     /// The screen rectangle (pixels) in which this draw leaves no pixel of what lies under it: an
-    /// unturned, unfaded draw of opaque art (all of it, or a 9-slice's centre and as much of its borders as is opaque), a pixel in from its
-    /// edges where filtering blends. False when there is none.
+    /// unturned, unfaded draw of opaque art (all of it, or a 9-slice's centre and as much of its
+    /// borders as is opaque in the raster drawn), kept clear of its edges where filtering blends.
+    /// False when there is none.
     /// </summary>
     public bool HidesUnder(in SpriteDraw d, out Rect hidden)
     {
@@ -122,6 +123,8 @@ internal sealed class SpriteDrawer
         var m = d.Transform;
         if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f) return false;
         var local = d.Local;
+        // Pixels kept clear of the edges, where filtering blends in what lies beyond.
+        float edge = 2f;
         switch (d.Type)
         {
             case ImageType.Simple:
@@ -129,8 +132,11 @@ internal sealed class SpriteDrawer
                 if (uv.xMin < 0 || uv.yMin < 0 || uv.xMax > 1 || uv.yMax > 1 || !textures.IsOpaque(sprite)) return false;
                 break;
             case ImageType.Sliced when sprite.HasBorder:
-                float inset = textures.OpaqueInset(sprite);
-                if (!(local.width > 0 && local.height > 0) || inset < 0f) return false;
+                if (!(local.width > 0 && local.height > 0) || !Need(d, out _, out float needW, out float needH, out bool repeat)) return false;
+                float inset = textures.OpaqueInset(sprite, needW, needH, repeat, out int rasterW, out _);
+                if (inset < 0f) return false;
+                // Filtering reaches a texel or so past the opaque part: a raster smaller than the art is drawn needs more room.
+                edge = Math.Max(edge, 1.5f * needW / Math.Max(1, rasterW));
                 var b = sprite.border * BorderScaleOf(d);
                 float w = local.width, h = local.height;
                 // Borders wider than the rectangle shrink (see NineSlice): then there is no centre worth it.
@@ -143,9 +149,8 @@ internal sealed class SpriteDrawer
         }
         var p = Vector2.Transform(new Vector2(local.xMin, local.yMin), m);
         var q = Vector2.Transform(new Vector2(local.xMax, local.yMax), m);
-        const float Edge = 1f;
-        float x0 = MathF.Min(p.X, q.X) + Edge, x1 = MathF.Max(p.X, q.X) - Edge;
-        float y0 = MathF.Min(p.Y, q.Y) + Edge, y1 = MathF.Max(p.Y, q.Y) - Edge;
+        float x0 = MathF.Min(p.X, q.X) + edge, x1 = MathF.Max(p.X, q.X) - edge;
+        float y0 = MathF.Min(p.Y, q.Y) + edge, y1 = MathF.Max(p.Y, q.Y) - edge;
         if (!(x1 > x0 && y1 > y0)) return false;
         hidden = Rect.MinMax(x0, y0, x1, y1);
         return true;

@@ -109,8 +109,22 @@ public sealed class SvgTextureCache : IDisposable
     /// <summary>Whether the sprite's art, as last rasterised, has no transparent pixel.</summary>
     public bool IsOpaque(Sprite sprite) => sprite.RendererData is SpriteTextures st && ReferenceEquals(st.Cache, this) && !st.Broken && st.Entries.Count > 0 && st.Opaque;
 
-    /// <summary>How far into its borders 9-slice art, as last rasterised, is opaque (see <see cref="RasterBatch.OpaqueInset"/>); -1: not at all.</summary>
-    public float OpaqueInset(Sprite sprite) => sprite.RendererData is SpriteTextures st && ReferenceEquals(st.Cache, this) && !st.Broken && st.Entries.Count > 0 ? st.OpaqueInset : -1f;
+    /// <summary>
+    /// How far into its borders 9-slice art is opaque (see <see cref="RasterBatch.OpaqueInset"/>) in
+    /// the raster a draw of this size uses now, and that raster's size; -1 when not at all or when
+    /// there is no such raster yet. Changes nothing in the cache.
+    /// </summary>
+    public float OpaqueInset(Sprite sprite, float pixelWidth, float pixelHeight, bool repeat, out int rasterWidth, out int rasterHeight)
+    {
+        rasterWidth = rasterHeight = 0;
+        if (sprite.RendererData is not SpriteTextures st || !ReferenceEquals(st.Cache, this) || st.Broken) return -1f;
+        var (needW, needH) = SizeBuckets.ForDrawSize(pixelWidth, pixelHeight);
+        var e = Find(st, needW, needH, repeat, out var fallback) ?? fallback;
+        if (e is null) return -1f;
+        rasterWidth = e.Texture.Width;
+        rasterHeight = e.Texture.Height;
+        return e.OpaqueInset;
+    }
 
     /// <summary>
     /// Parses and rasterises every requested picture at once on the thread pool, then uploads them.
@@ -148,8 +162,8 @@ public sealed class SvgTextureCache : IDisposable
             }
             if (bitmap is null || j.Owner.Broken) continue;
             j.Owner.Opaque = r.Opaque;
-            j.Owner.OpaqueInset = RasterBatch.OpaqueInset(bitmap, j.Owner.Sprite);
-            Add(j.Owner, store.Upload(bitmap, j.Repeat), j.Repeat);
+            float inset = RasterBatch.OpaqueInset(bitmap, j.Owner.Sprite);
+            Add(j.Owner, store.Upload(bitmap, j.Repeat), j.Repeat, inset);
         }
         // A parsed picture is far bigger than its SVG text: once drawn at the sizes asked for, let it go.
         for (int i = 0; i < jobs.Length; i++) DropPicture(jobs[i].Owner);
@@ -197,13 +211,14 @@ public sealed class SvgTextureCache : IDisposable
                 && disk.TryLoad(key, width, height, out bool opaque) is { } stored)
             {
                 GpuTexture fromDisk;
+                float storedInset;
                 using (stored)
                 {
-                    st.OpaqueInset = RasterBatch.OpaqueInset(stored, st.Sprite);
+                    storedInset = RasterBatch.OpaqueInset(stored, st.Sprite);
                     fromDisk = store.Upload(stored, repeat);
                 }
                 st.Opaque = opaque;
-                return Add(st, fromDisk, repeat);
+                return Add(st, fromDisk, repeat, storedInset);
             }
             if (st.Picture is null)
             {
@@ -217,15 +232,16 @@ public sealed class SvgTextureCache : IDisposable
                 }
             }
             GpuTexture texture;
+            float inset;
             using (var bitmap = st.Picture.Render(width, height))
             {
                 st.Opaque = RasterBatch.IsOpaque(bitmap);
-                st.OpaqueInset = RasterBatch.OpaqueInset(bitmap, st.Sprite);
+                inset = RasterBatch.OpaqueInset(bitmap, st.Sprite);
                 if (disk is not null && st.Key is { } made) disk.Store(made, bitmap, st.Opaque);
                 texture = store.Upload(bitmap, repeat);
             }
             DropPicture(st);
-            return Add(st, texture, repeat);
+            return Add(st, texture, repeat, inset);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -239,9 +255,9 @@ public sealed class SvgTextureCache : IDisposable
         }
     }
 
-    Entry Add(SpriteTextures st, GpuTexture texture, bool repeat)
+    Entry Add(SpriteTextures st, GpuTexture texture, bool repeat, float opaqueInset)
     {
-        var entry = new Entry(st, texture, repeat) { LastUsedFrame = frame };
+        var entry = new Entry(st, texture, repeat) { LastUsedFrame = frame, OpaqueInset = opaqueInset };
         st.Entries.Add(entry);
         lru.AddFirst(entry.Node);
         Bytes += texture.Bytes;
@@ -283,8 +299,6 @@ public sealed class SvgTextureCache : IDisposable
         public bool Broken;
         /// <summary>Its last raster had no transparent pixel: drawn over the whole screen, it hides what is under it.</summary>
         public bool Opaque;
-        /// <summary>How far into its borders its last 9-slice raster is opaque: drawn over something, that part hides it (-1: none).</summary>
-        public float OpaqueInset = -1f;
         /// <summary>The art's content key in the disk cache, once known.</summary>
         public string? Key;
     }
@@ -304,5 +318,7 @@ public sealed class SvgTextureCache : IDisposable
         public readonly bool Repeat;
         public readonly LinkedListNode<Entry> Node;
         public int LastUsedFrame;
+        /// <summary>How far into its borders this 9-slice raster is opaque: drawn over something, that part hides it (-1: none).</summary>
+        public float OpaqueInset = -1f;
     }
 }

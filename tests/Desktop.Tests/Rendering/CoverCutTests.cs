@@ -73,9 +73,9 @@ public class CoverCutTests
 
     public static TheoryData<string, Rect?> Covers => new()
     {
-        // Two tenths of the 16-unit borders clear the margin: 3.2 units in, and a pixel for filtering.
-        { "a solid plate sliced", Rect.MinMax(104.2f, 54.2f, 295.8f, 145.8f) },
-        { "opaque art drawn whole", Rect.MinMax(101, 51, 299, 149) },
+        // Two tenths of the 16-unit borders clear the margin: 3.2 units in, and two pixels for filtering.
+        { "a solid plate sliced", Rect.MinMax(105.2f, 55.2f, 294.8f, 144.8f) },
+        { "opaque art drawn whole", Rect.MinMax(102, 52, 298, 148) },
         { "a plate with rounded corners drawn whole", null },
         { "a frame with a window sliced", null },
         { "a solid plate faded a little", null },
