@@ -69,6 +69,7 @@ internal static class WindowSession
         Console.WriteLine($"resident memory in level 12: {Mb(levelRss)} MB (managed heap {Mb(GC.GetTotalMemory(false))} MB, committed {Mb(GC.GetGCMemoryInfo().TotalCommittedBytes)} MB, " +
                           $"textures {Mb(platform.RaylibRenderer.Textures.Bytes)} MB in {platform.RaylibRenderer.Textures.Count})");
 
+        Pause(s);
         Win(s);
         // Its stars, coins and buttons take a few seconds to come in and settle.
         s.Steady("win dialog", 240, settle: 600);
@@ -113,6 +114,17 @@ internal static class WindowSession
         s.Steady("level 12 at 3x", 120);
         zoom.ResetZoom();
         s.Burst("level 12 back to 1x", 60);
+    }
+
+    /// <summary>The pause dialog over the level, its countdown stopped: only the dialog's gently pulsing buttons move.</summary>
+    static void Pause(Session s)
+    {
+        if (GM.instance is not { } gm) return;
+        gm.Btn_Pause_Click();
+        s.Steady("level 12 paused", 240, settle: 120);
+        gm.Btn_Resume_Click();
+        s.Run(60);
+        HoldCountdown();
     }
 
     static void Win(Session s)
@@ -189,8 +201,11 @@ internal static class WindowSession
                 long j0 = System.Runtime.JitInfo.GetCompiledMethodCount(true);
                 var jt0 = System.Runtime.JitInfo.GetCompilationTime(true);
                 long t0 = Stopwatch.GetTimestamp();
+                long a0 = GC.GetAllocatedBytesForCurrentThread();
                 host.Frame(Step);
                 ms[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                long ad = GC.GetAllocatedBytesForCurrentThread() - a0;
+                if (ad != 0 && Environment.GetEnvironmentVariable("ALLOCS") == "1") Console.Write($"[f{i}:{ad}b r{renderer.Textures.RasterCount - r0} l{renderer.TextLayouts - l0}] ");
                 work[i] = (renderer.Textures.RasterCount - r0, renderer.TextLayouts - l0, GC.CollectionCount(0) - g0,
                     (int)(System.Runtime.JitInfo.GetCompiledMethodCount(true) - j0), (System.Runtime.JitInfo.GetCompilationTime(true) - jt0).TotalMilliseconds);
                 // As the game's frame loop does, a second after a scene change.
