@@ -201,11 +201,8 @@ internal static class WindowSession
                 long j0 = System.Runtime.JitInfo.GetCompiledMethodCount(true);
                 var jt0 = System.Runtime.JitInfo.GetCompilationTime(true);
                 long t0 = Stopwatch.GetTimestamp();
-                long a0 = GC.GetAllocatedBytesForCurrentThread();
                 host.Frame(Step);
                 ms[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-                long ad = GC.GetAllocatedBytesForCurrentThread() - a0;
-                if (ad != 0 && Environment.GetEnvironmentVariable("ALLOCS") == "1") Console.Write($"[f{i}:{ad}b r{renderer.Textures.RasterCount - r0} l{renderer.TextLayouts - l0}] ");
                 work[i] = (renderer.Textures.RasterCount - r0, renderer.TextLayouts - l0, GC.CollectionCount(0) - g0,
                     (int)(System.Runtime.JitInfo.GetCompiledMethodCount(true) - j0), (System.Runtime.JitInfo.GetCompilationTime(true) - jt0).TotalMilliseconds);
                 // As the game's frame loop does, a second after a scene change.

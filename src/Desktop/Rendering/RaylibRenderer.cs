@@ -132,6 +132,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Mark(ref one, screen);
     }
 
+    public void PrepareSprite(in SpriteDraw draw)
+    {
+        if (inFrame) sprites.PrepareSoon(draw);
+    }
+
     void Mark(ref FrameSignature one, Rect screen)
     {
         var clip = recordClips.Depth > 0 ? recordClips.Current : NoClip;

@@ -27,6 +27,14 @@ internal sealed class SpriteDrawer
         if (Need(d, out var sprite, out float w, out float h, out bool repeat)) textures.Request(sprite, w, h, repeat);
     }
 
+    /// <summary>Tells the texture cache what this draw, faded out now, will need once it shows: it is made in a frame with time to spare.</summary>
+    public void PrepareSoon(in SpriteDraw d)
+    {
+        var shown = d;
+        shown.Color = d.Color with { a = 1f };
+        if (Need(shown, out var sprite, out float w, out float h, out bool repeat)) textures.RequestSoon(sprite, w, h, repeat);
+    }
+
     public void Draw(in SpriteDraw d)
     {
         var color = PremultipliedColor.From(d.Color);

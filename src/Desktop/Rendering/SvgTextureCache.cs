@@ -25,6 +25,9 @@ public sealed class SvgTextureCache : IDisposable
     readonly RasterDiskCache? disk;
     readonly LinkedList<Entry> lru = new();
     readonly List<Job> pending = new();
+    readonly List<Job> soon = new();
+    // Faded-out art made ahead per frame that makes nothing else, and requests kept per frame.
+    const int SoonPerFrame = 4, MaxSoonRequests = 64;
     readonly Task? warmUp;
     int frame;
     long frameTicks;
@@ -104,6 +107,31 @@ public sealed class SvgTextureCache : IDisposable
         pending.Add(new Job(st, needW, needH, repeat));
     }
 
+    /// <summary>
+    /// Says that the sprite, not drawn now, will likely be drawn at this size soon: it is made in a
+    /// frame that makes nothing else (a few at a time), so its first showing costs no rasterising.
+    /// Asked again every frame while it waits; the requests of a frame are forgotten at its end.
+    /// </summary>
+    public void RequestSoon(Sprite sprite, float pixelWidth, float pixelHeight, bool repeat)
+    {
+        var st = Slot(sprite);
+        if (st.Broken) return;
+        var (needW, needH) = SizeBuckets.ForDrawSize(pixelWidth, pixelHeight);
+        if (Find(st, needW, needH, repeat, out _) is { } found)
+        {
+            // Kept as if drawn, so it is still there when it shows.
+            Touch(found);
+            return;
+        }
+        if (soon.Count >= MaxSoonRequests) return;
+        for (int i = 0; i < soon.Count; i++)
+        {
+            var j = soon[i];
+            if (ReferenceEquals(j.Owner, st) && j.Repeat == repeat && SizeBuckets.Serves(j.Width, needW) && SizeBuckets.Serves(j.Height, needH)) return;
+        }
+        soon.Add(new Job(st, needW, needH, repeat));
+    }
+
     public int PendingCount => pending.Count;
 
     /// <summary>Whether the sprite's art, as last rasterised, has no transparent pixel.</summary>
@@ -132,6 +160,16 @@ public sealed class SvgTextureCache : IDisposable
     /// </summary>
     public void ResolvePending()
     {
+        if (pending.Count == 0 && soon.Count > 0)
+        {
+            for (int i = 0; i < soon.Count && pending.Count < SoonPerFrame; i++)
+            {
+                var j = soon[i];
+                // Asked for again since (drawn now, or made meanwhile at another size that serves): not needed.
+                if (Find(j.Owner, j.Width, j.Height, j.Repeat, out _) is null) pending.Add(j);
+            }
+        }
+        soon.Clear();
         if (pending.Count == 0) return;
         long start = Stopwatch.GetTimestamp();
         var jobs = pending.ToArray();
