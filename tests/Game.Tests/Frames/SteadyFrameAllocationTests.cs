@@ -1,0 +1,58 @@
+using Game.Tests.Support;
+
+namespace Game.Tests.Frames;
+
+/// <summary>
+/// Steady frames allocate nothing: once a screen has shown everything it shows, hundreds of frames
+/// of it (animations, pulses, particles and all) leave the collector nothing to do.
+/// </summary>
+[Collection(GameStatics.Name)]
+public class SteadyFrameAllocationTests
+{
+    public static TheoryData<string> Screens => new() { "the title", "a level with its countdown held", "the pause dialog", "the win dialog" };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_screen_that_has_settled_allocates_nothing_frame_after_frame(string screen)
+    {
+        using var game = Open(screen);
+        // Frame by frame, so a fault names the frame it happened in.
+        for (int frame = 0; frame < 300; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Frames(1);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(allocated == 0, $"{screen}: frame {frame} allocated {allocated} bytes");
+        }
+    }
+
+    static LevelGame Open(string screen)
+    {
+        switch (screen)
+        {
+            case "the title":
+                // The intro runs 7.5 s before it opens the map: 1.5 s in, plus the 5 s measured.
+                var title = MenuGame.Fresh();
+                title.Frames(90);
+                return title;
+            case "a level with its countdown held":
+                var level = new LevelGame().WithPurse(coins: 500, hearts: 5).StartLevel(12).UntilPlaying();
+                level.Gm.isPause = true;
+                level.Step(2);
+                return level;
+            case "the pause dialog":
+                var paused = new LevelGame().WithPurse(coins: 500, hearts: 5).StartLevel(12).UntilPlaying();
+                paused.Pause();
+                paused.Step(2);
+                return paused;
+            case "the win dialog":
+                var won = new LevelGame().WithPurse(coins: 500, hearts: 5).StartLevel(12).UntilPlaying();
+                won.WinLevel();
+                // Its stars, coins and buttons take a few seconds to come in and settle.
+                won.Step(10);
+                return won;
+            default:
+                throw new ArgumentException(screen);
+        }
+    }
+}
