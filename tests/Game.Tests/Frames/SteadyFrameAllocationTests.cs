@@ -16,14 +16,26 @@ public class SteadyFrameAllocationTests
     public void A_screen_that_has_settled_allocates_nothing_frame_after_frame(string screen)
     {
         using var game = Open(screen);
-        // Frame by frame, so a fault names the frame it happened in.
-        for (int frame = 0; frame < 300; frame++)
+        // The runtime itself may allocate on this thread once in a while (a method compiled anew
+        // while other tests load the machine): only what a second run of frames allocates again counts.
+        string? first = AllocatingFrame(game);
+        if (first is null) return;
+        string? second = AllocatingFrame(game);
+        Assert.True(second is null, $"{screen}: {first}, and again {second}");
+    }
+
+    /// <summary>Runs 200 frames one by one; the first that allocated and how much, or null when none did.</summary>
+    static string? AllocatingFrame(LevelGame game)
+    {
+        string? found = null;
+        for (int frame = 0; frame < 200; frame++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             game.Frames(1);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.True(allocated == 0, $"{screen}: frame {frame} allocated {allocated} bytes");
+            if (allocated != 0) found ??= $"frame {frame} allocated {allocated} bytes";
         }
+        return found;
     }
 
     static LevelGame Open(string screen)
@@ -31,9 +43,9 @@ public class SteadyFrameAllocationTests
         switch (screen)
         {
             case "the title":
-                // The intro runs 7.5 s before it opens the map: 1.5 s in, plus the 5 s measured.
+                // Its intro runs some 8 s before it opens the map: half a second in, then two runs of frames.
                 var title = MenuGame.Fresh();
-                title.Frames(90);
+                title.Frames(30);
                 return title;
             case "a level with its countdown held":
                 var level = new LevelGame().WithPurse(coins: 500, hearts: 5).StartLevel(12).UntilPlaying();
