@@ -69,6 +69,7 @@ internal static class WindowSession
         Console.WriteLine($"resident memory in level 12: {Mb(levelRss)} MB (managed heap {Mb(GC.GetTotalMemory(false))} MB, committed {Mb(GC.GetGCMemoryInfo().TotalCommittedBytes)} MB, " +
                           $"textures {Mb(platform.RaylibRenderer.Textures.Bytes)} MB in {platform.RaylibRenderer.Textures.Count})");
 
+        Pause(s);
         Win(s);
         // Its stars, coins and buttons take a few seconds to come in and settle.
         s.Steady("win dialog", 240, settle: 600);
@@ -115,6 +116,17 @@ internal static class WindowSession
         s.Burst("level 12 back to 1x", 60);
     }
 
+    /// <summary>The pause dialog over the level, its countdown stopped: only the dialog's gently pulsing buttons move.</summary>
+    static void Pause(Session s)
+    {
+        if (GM.instance is not { } gm) return;
+        gm.Btn_Pause_Click();
+        s.Steady("level 12 paused", 240, settle: 120);
+        gm.Btn_Resume_Click();
+        s.Run(60);
+        HoldCountdown();
+    }
+
     static void Win(Session s)
     {
         if (GM.instance is { } gm) gm.isPause = false;
@@ -131,6 +143,12 @@ internal static class WindowSession
     // Made in a frame of its own: a temporary in Run's large frame would keep the clip alive itself.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     static WeakReference WeakClip(string name) => new(Game.Scenes.Shared.GameAudio.Library.Get(name));
+
+    static TimeSpan ProcessCpu()
+    {
+        using var p = Process.GetCurrentProcess();
+        return p.TotalProcessorTime;
+    }
 
     static long Rss()
     {
@@ -225,14 +243,17 @@ internal static class WindowSession
             int layouts = renderer.TextLayouts;
             int unchanged = renderer.UnchangedFrames;
             int stillBefore = renderer.StillFrames.Reused;
+            // The whole process's CPU time, the software renderer's threads included: less swayed by a busy machine than frame times.
+            var cpu = ProcessCpu();
             var ms = Run(frames, out long allocated);
+            double cpuMs = (ProcessCpu() - cpu).TotalMilliseconds / frames;
             int still = renderer.StillFrames.Reused - stillBefore;
             rasters = textures.RasterCount - rasters;
             layouts = renderer.TextLayouts - layouts;
             unchanged = renderer.UnchangedFrames - unchanged;
             Array.Sort(ms);
             Console.WriteLine($"steady {name}: median {ms[ms.Length / 2]:F2} ms, 95th percentile {ms[(int)(ms.Length * 0.95)]:F2} ms, " +
-                              $"max {ms[^1]:F2} ms; {allocated / frames} bytes allocated a frame ({allocated} in {frames}); {rasters} textures made, {layouts} texts laid out, {renderer.HiddenDraws} hidden draws skipped, overdraw {renderer.Overdraw:F1} screens, {renderer.Draws} draws; {still} frames began from the still picture; {unchanged} frames unchanged, not drawn");
+                              $"max {ms[^1]:F2} ms, CPU {cpuMs:F2} ms a frame; {allocated / frames} bytes allocated a frame ({allocated} in {frames}); {rasters} textures made, {layouts} texts laid out, {renderer.HiddenDraws} hidden draws skipped, overdraw {renderer.Overdraw:F1} screens, {renderer.Draws} draws; {still} frames began from the still picture; {unchanged} frames unchanged, not drawn");
         }
     }
 }

@@ -105,7 +105,7 @@ internal sealed class FrameLoop
             }
         }
         if (options.Screenshot is not null && renderer.CapturedPath is null) exitCode = 1;
-        Debug.Log("Frame times: " + stats.Summary());
+        Debug.Log("Frame times: " + stats.Summary() + $"; {renderer.UnchangedFrames} frames left undrawn, unchanged");
         return exitCode;
     }
 }

@@ -105,6 +105,40 @@ internal static class RasterBatch
         return true;
     }
 
+    /// <summary>
+    /// How far into its borders 9-slice art is opaque in this raster, as a fraction of each border
+    /// (in tenths): the rectangle inset by that much of the borders, and two pixels more, has no
+    /// transparent pixel. 1 when only the centre is opaque, -1 when not even that (or no borders).
+    /// </summary>
+    public static float OpaqueInset(SKBitmap bitmap, Sprite sprite)
+    {
+        if (!sprite.HasBorder || !(sprite.size.X > 0 && sprite.size.Y > 0)) return -1f;
+        var b = sprite.border;
+        float sx = bitmap.Width / sprite.size.X, sy = bitmap.Height / sprite.size.Y;
+        var pixels = bitmap.GetPixelSpan();
+        for (int tenths = 0; tenths <= 10; tenths++)
+        {
+            float f = tenths / 10f;
+            // Border: left, bottom, right, top; the bitmap's rows run top down.
+            int x0 = (int)MathF.Ceiling(f * b.X * sx) + 2, x1 = bitmap.Width - (int)MathF.Ceiling(f * b.Z * sx) - 2;
+            int y0 = (int)MathF.Ceiling(f * b.W * sy) + 2, y1 = bitmap.Height - (int)MathF.Ceiling(f * b.Y * sy) - 2;
+            if (x1 <= x0 || y1 <= y0) return -1f;
+            if (AllOpaque(pixels, bitmap.RowBytes, x0, y0, x1, y1)) return f;
+        }
+        return -1f;
+    }
+
+    static bool AllOpaque(ReadOnlySpan<byte> pixels, int rowBytes, int x0, int y0, int x1, int y1)
+    {
+        for (int y = y0; y < y1; y++)
+        {
+            var row = pixels.Slice(y * rowBytes + x0 * 4, (x1 - x0) * 4);
+            for (int x = 3; x < row.Length; x += 4)
+                if (row[x] != 255) return false;
+        }
+        return true;
+    }
+
     static void For(int count, Action<int> body)
     {
         if (count == 1) body(0);

@@ -33,6 +33,9 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     readonly List<Rect> bounds = new(512);
     readonly List<Rect> drawClips = new(512);
     readonly ClipStack recordClips = new();
+    // Per draw drawn over the still picture: the screen rectangle it hides (empty: none).
+    readonly List<Rect> hides = new(128);
+    readonly (int, int, int, int)[] uncovered = new (int, int, int, int)[4];
     readonly StillPicture still = new();
     readonly StillPictureCheck? stillCheck = StillPictureCheck.FromEnvironment();
     static readonly Rect NoClip = new(0, 0, -1, -1);
@@ -121,11 +124,19 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         sprites.Prepare(draw);
         // Fully transparent quads change no pixel (panels waiting to fade in): not drawn, not hashed.
         if (PremultipliedColor.From(draw.Color).IsInvisible) return;
+        // Nor are quads squeezed to nothing (closed dialogs wait scaled to zero): no pixel either.
+        var screen = SpriteDrawer.ScreenBounds(draw);
+        if (!(screen.width > 0 && screen.height > 0)) return;
         commands.Add(new DrawCommand(DrawCommandKind.Sprite, spriteDraws.Count));
         spriteDraws.Add(draw);
         var one = new FrameSignature();
         one.Add(draw);
-        Mark(ref one, SpriteDrawer.ScreenBounds(draw));
+        Mark(ref one, screen);
+    }
+
+    public void PrepareSprite(in SpriteDraw draw)
+    {
+        if (inFrame) sprites.PrepareSoon(draw);
     }
 
     void Mark(ref FrameSignature one, Rect screen)
@@ -154,12 +165,16 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     {
         if (!inFrame) return;
         if (draw.Color.a <= 0 && (!draw.HasOutline || draw.OutlineColor.a <= 0)) return;
+        if (IsSqueezed(draw.Transform)) return;
         commands.Add(new DrawCommand(DrawCommandKind.Text, textDraws.Count));
         textDraws.Add(draw);
         var one = new FrameSignature();
         one.Add(draw);
         Mark(ref one, text.ScreenBounds(draw));
     }
+
+    /// <summary>A transform that flattens everything onto a line or a point.</summary>
+    static bool IsSqueezed(in Matrix3x2 m) => m.M11 * m.M22 - m.M12 * m.M21 == 0f;
 
     public void PushClip(Rect screenPixels)
     {
@@ -231,9 +246,9 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         BeginPlayback();
         if (fromPicture)
         {
-            DrawPicture();
-            area += 1f;
-            area += Replay(CollectionsMarshal.AsSpan(still.Live));
+            bool covers = FindCovers(CollectionsMarshal.AsSpan(still.Live));
+            area += DrawPicture(covers);
+            area += ReplayLive(CollectionsMarshal.AsSpan(still.Live), covers);
             Draws = 1 + still.Live.Count;
         }
         else
@@ -310,11 +325,22 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     {
         check.Compare(frameWidth, frameHeight, ToRaylib(clearColor),
             () => { BeginPlayback(); Replay(first, commands.Count); EndPlayback(); },
-            () => { BeginPlayback(); DrawPicture(); Replay(CollectionsMarshal.AsSpan(still.Live)); EndPlayback(); });
+            () =>
+            {
+                BeginPlayback();
+                bool covers = FindCovers(CollectionsMarshal.AsSpan(still.Live));
+                DrawPicture(covers);
+                ReplayLive(CollectionsMarshal.AsSpan(still.Live), covers);
+                EndPlayback();
+            });
     }
 
-    /// <summary>The still picture over the whole screen; copied without blending when it is opaque, which software GL does far faster.</summary>
-    void DrawPicture()
+    /// <summary>
+    /// The still picture over the whole screen, copied without blending when it is opaque (which
+    /// software GL does far faster), and only around the biggest opaque draw over it that hides a
+    /// good part of it (a dialog's panel). Returns the screens' worth of pixels copied.
+    /// </summary>
+    float DrawPicture(bool covers)
     {
         bool opaque = clearColor.a >= 1f;
         if (opaque)
@@ -322,14 +348,33 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
         }
+        var screen = new Rect(0, 0, frameWidth, frameHeight);
         // Render textures are stored bottom-up.
-        Raylib.DrawTextureRec(still.Target(frameWidth, frameHeight).Texture,
-            new Rectangle(0, 0, frameWidth, -frameHeight), Vector2.Zero, Raylib_cs.Color.White);
+        var texture = still.Target(frameWidth, frameHeight).Texture;
+        var source = new Rectangle(0, 0, frameWidth, -frameHeight);
+        float area = 1f;
+        // Under a translucent clear colour the pixels under the cover would keep the clear's blend.
+        if (opaque && covers && BestCover(-1, screen) is { } cover)
+        {
+            int pieces = CoveredParts.Uncovered(screen, cover, uncovered);
+            long pixels = 0;
+            for (int k = 0; k < pieces; k++)
+            {
+                var (x, y, w, h) = uncovered[k];
+                Raylib.BeginScissorMode(x, y, w, h);
+                Raylib.DrawTextureRec(texture, source, Vector2.Zero, Raylib_cs.Color.White);
+                pixels += (long)w * h;
+            }
+            Raylib.EndScissorMode();
+            area = pixels / (float)Math.Max(1, frameWidth * frameHeight);
+        }
+        else Raylib.DrawTextureRec(texture, source, Vector2.Zero, Raylib_cs.Color.White);
         if (opaque)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
+        return area;
     }
 
     /// <summary>How the picture's texts look now: each one's layout and the times it was redone.</summary>
@@ -398,6 +443,92 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         }
         if (active.width >= 0) Raylib.EndScissorMode();
         return area / Math.Max(1, frameWidth * frameHeight);
+    }
+
+    /// <summary>Covered pixels fewer than this are not worth the extra draws of cutting around them.</summary>
+    const long MinHiddenPixels = 64 * 64;
+
+    /// <summary>
+    /// Draws the moving draws over the still picture, as <see cref="Replay(ReadOnlySpan{int})"/> does,
+    /// except that a big draw under a later opaque one (a glow or a shadow under a dialog's panel) is
+    /// drawn only around it, in scissor boxes. The pixels left out would be painted over anyway.
+    /// </summary>
+    float ReplayLive(ReadOnlySpan<int> indices, bool covers)
+    {
+        if (!covers) return Replay(indices);
+
+        float area = 0f;
+        var active = NoClip;
+        for (int n = 0; n < indices.Length; n++)
+        {
+            int i = indices[n];
+            if (commands[i].Kind == DrawCommandKind.Sprite && BestCover(n, bounds[i]) is { } cover)
+            {
+                int pieces = CoveredParts.Uncovered(ClipStack.Intersect(bounds[i], new Rect(0, 0, frameWidth, frameHeight)), cover, uncovered);
+                for (int k = 0; k < pieces; k++)
+                {
+                    var (x, y, w, h) = uncovered[k];
+                    Raylib.BeginScissorMode(x, y, w, h);
+                    Play(i);
+                    area += (float)w * h;
+                }
+                // The scissor now in force is none of the recorded clips.
+                if (pieces > 0) active = new Rect(-2, -2, -1, -1);
+                continue;
+            }
+            var clip = drawClips[i];
+            if (clip != active)
+            {
+                if (clip.width < 0) Raylib.EndScissorMode();
+                else
+                {
+                    var (x, y, w, h) = ClipStack.ToPixels(clip);
+                    Raylib.BeginScissorMode(x, y, w, h);
+                }
+                active = clip;
+            }
+            area += Play(i);
+        }
+        if (active != NoClip) Raylib.EndScissorMode();
+        return area / Math.Max(1, frameWidth * frameHeight);
+    }
+
+    /// <summary>Notes, for each of these draws, the screen rectangle it hides; false when none hides anything.</summary>
+    bool FindCovers(ReadOnlySpan<int> indices)
+    {
+        hides.Clear();
+        bool any = false;
+        foreach (int i in indices)
+        {
+            var c = commands[i];
+            if (c.Kind == DrawCommandKind.Sprite && sprites.HidesUnder(spriteDraws[c.Index], out var h))
+            {
+                // Within the draw's own clip and the screen, as its recorded rectangle is.
+                hides.Add(ClipStack.Intersect(h, bounds[i]));
+                any = true;
+            }
+            else hides.Add(default);
+        }
+        return any;
+    }
+
+    /// <summary>The rectangle hidden by a later draw that hides the most of this one, if that is worth cutting around.</summary>
+    Rect? BestCover(int position, Rect area)
+    {
+        long best = MinHiddenPixels - 1;
+        Rect? cover = null;
+        var list = CollectionsMarshal.AsSpan(hides);
+        for (int k = position + 1; k < list.Length; k++)
+        {
+            if (!(list[k].width > 0)) continue;
+            long hidden = CoveredParts.Hidden(area, list[k]);
+            if (hidden > best)
+            {
+                best = hidden;
+                cover = list[k];
+            }
+        }
+        return cover;
     }
 
     float Play(int index)

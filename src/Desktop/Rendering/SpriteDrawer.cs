@@ -27,6 +27,14 @@ internal sealed class SpriteDrawer
         if (Need(d, out var sprite, out float w, out float h, out bool repeat)) textures.Request(sprite, w, h, repeat);
     }
 
+    /// <summary>Tells the texture cache what this draw, faded out now, will need once it shows: it is made in a frame with time to spare.</summary>
+    public void PrepareSoon(in SpriteDraw d)
+    {
+        var shown = d;
+        shown.Color = d.Color with { a = 1f };
+        if (Need(shown, out var sprite, out float w, out float h, out bool repeat)) textures.RequestSoon(sprite, w, h, repeat);
+    }
+
     public void Draw(in SpriteDraw d)
     {
         var color = PremultipliedColor.From(d.Color);
@@ -108,6 +116,52 @@ internal sealed class SpriteDrawer
         const float Edge = 0.01f;
         return MathF.Min(a.X, b.X) <= Edge && MathF.Min(a.Y, b.Y) <= Edge
             && MathF.Max(a.X, b.X) >= width - Edge && MathF.Max(a.Y, b.Y) >= height - Edge;
+    }
+
+    /// <summary>
+    /// The screen rectangle (pixels) in which this draw leaves no pixel of what lies under it: an
+    /// unturned, unfaded draw of opaque art (all of it, or a 9-slice's centre and as much of its
+    /// borders as is opaque in the raster drawn), kept clear of its edges where filtering blends.
+    /// False when there is none.
+    /// </summary>
+    public bool HidesUnder(in SpriteDraw d, out Rect hidden)
+    {
+        hidden = default;
+        if (d.Sprite is not { } sprite || PremultipliedColor.From(d.Color).A != 255) return false;
+        var m = d.Transform;
+        if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f) return false;
+        var local = d.Local;
+        // Pixels kept clear of the edges, where filtering blends in what lies beyond.
+        float edge = 2f;
+        switch (d.Type)
+        {
+            case ImageType.Simple:
+                var uv = UvOf(d);
+                if (uv.xMin < 0 || uv.yMin < 0 || uv.xMax > 1 || uv.yMax > 1 || !textures.IsOpaque(sprite)) return false;
+                break;
+            case ImageType.Sliced when sprite.HasBorder:
+                if (!(local.width > 0 && local.height > 0) || !Need(d, out _, out float needW, out float needH, out bool repeat)) return false;
+                float inset = textures.OpaqueInset(sprite, needW, needH, repeat, out int rasterW, out _);
+                if (inset < 0f) return false;
+                // Filtering reaches a texel or so past the opaque part: a raster smaller than the art is drawn needs more room.
+                edge = Math.Max(edge, 1.5f * needW / Math.Max(1, rasterW));
+                var b = sprite.border * BorderScaleOf(d);
+                float w = local.width, h = local.height;
+                // Borders wider than the rectangle shrink (see NineSlice): then there is no centre worth it.
+                if (b.X + b.Z >= w || b.Y + b.W >= h) return false;
+                b *= inset;
+                local = Rect.MinMax(local.xMin + b.X, local.yMin + b.Y, local.xMin + w - b.Z, local.yMin + h - b.W);
+                break;
+            default:
+                return false;
+        }
+        var p = Vector2.Transform(new Vector2(local.xMin, local.yMin), m);
+        var q = Vector2.Transform(new Vector2(local.xMax, local.yMax), m);
+        float x0 = MathF.Min(p.X, q.X) + edge, x1 = MathF.Max(p.X, q.X) - edge;
+        float y0 = MathF.Min(p.Y, q.Y) + edge, y1 = MathF.Max(p.Y, q.Y) - edge;
+        if (!(x1 > x0 && y1 > y0)) return false;
+        hidden = Rect.MinMax(x0, y0, x1, y1);
+        return true;
     }
 
     /// <summary>The screen rectangle (pixels) the quad's corners span.</summary>

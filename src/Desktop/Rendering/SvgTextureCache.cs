@@ -25,6 +25,9 @@ public sealed class SvgTextureCache : IDisposable
     readonly RasterDiskCache? disk;
     readonly LinkedList<Entry> lru = new();
     readonly List<Job> pending = new();
+    readonly List<Job> soon = new();
+    // Faded-out art made ahead per frame that makes nothing else, and requests kept per frame.
+    const int SoonPerFrame = 4, MaxSoonRequests = 64;
     readonly Task? warmUp;
     int frame;
     long frameTicks;
@@ -104,10 +107,52 @@ public sealed class SvgTextureCache : IDisposable
         pending.Add(new Job(st, needW, needH, repeat));
     }
 
+    /// <summary>
+    /// Says that the sprite, not drawn now, will likely be drawn at this size soon: it is made in a
+    /// frame that makes nothing else (a few at a time), so its first showing costs no rasterising.
+    /// Asked again every frame while it waits; the requests of a frame are forgotten at its end.
+    /// </summary>
+    public void RequestSoon(Sprite sprite, float pixelWidth, float pixelHeight, bool repeat)
+    {
+        var st = Slot(sprite);
+        if (st.Broken) return;
+        var (needW, needH) = SizeBuckets.ForDrawSize(pixelWidth, pixelHeight);
+        if (Find(st, needW, needH, repeat, out _) is { } found)
+        {
+            // Kept as if drawn, so it is still there when it shows.
+            Touch(found);
+            return;
+        }
+        if (soon.Count >= MaxSoonRequests) return;
+        for (int i = 0; i < soon.Count; i++)
+        {
+            var j = soon[i];
+            if (ReferenceEquals(j.Owner, st) && j.Repeat == repeat && SizeBuckets.Serves(j.Width, needW) && SizeBuckets.Serves(j.Height, needH)) return;
+        }
+        soon.Add(new Job(st, needW, needH, repeat));
+    }
+
     public int PendingCount => pending.Count;
 
     /// <summary>Whether the sprite's art, as last rasterised, has no transparent pixel.</summary>
     public bool IsOpaque(Sprite sprite) => sprite.RendererData is SpriteTextures st && ReferenceEquals(st.Cache, this) && !st.Broken && st.Entries.Count > 0 && st.Opaque;
+
+    /// <summary>
+    /// How far into its borders 9-slice art is opaque (see <see cref="RasterBatch.OpaqueInset"/>) in
+    /// the raster a draw of this size uses now, and that raster's size; -1 when not at all or when
+    /// there is no such raster yet. Changes nothing in the cache.
+    /// </summary>
+    public float OpaqueInset(Sprite sprite, float pixelWidth, float pixelHeight, bool repeat, out int rasterWidth, out int rasterHeight)
+    {
+        rasterWidth = rasterHeight = 0;
+        if (sprite.RendererData is not SpriteTextures st || !ReferenceEquals(st.Cache, this) || st.Broken) return -1f;
+        var (needW, needH) = SizeBuckets.ForDrawSize(pixelWidth, pixelHeight);
+        var e = Find(st, needW, needH, repeat, out var fallback) ?? fallback;
+        if (e is null) return -1f;
+        rasterWidth = e.Texture.Width;
+        rasterHeight = e.Texture.Height;
+        return e.OpaqueInset;
+    }
 
     /// <summary>
     /// Parses and rasterises every requested picture at once on the thread pool, then uploads them.
@@ -115,6 +160,16 @@ public sealed class SvgTextureCache : IDisposable
     /// </summary>
     public void ResolvePending()
     {
+        if (pending.Count == 0 && soon.Count > 0)
+        {
+            for (int i = 0; i < soon.Count && pending.Count < SoonPerFrame; i++)
+            {
+                var j = soon[i];
+                // Asked for again since (drawn now, or made meanwhile at another size that serves): not needed.
+                if (Find(j.Owner, j.Width, j.Height, j.Repeat, out _) is null) pending.Add(j);
+            }
+        }
+        soon.Clear();
         if (pending.Count == 0) return;
         long start = Stopwatch.GetTimestamp();
         // Art made ahead may have arrived since the frame asked for it.
@@ -147,7 +202,8 @@ public sealed class SvgTextureCache : IDisposable
             }
             if (bitmap is null || j.Owner.Broken) continue;
             j.Owner.Opaque = r.Opaque;
-            Add(j.Owner, store.Upload(bitmap, j.Repeat), j.Repeat);
+            float inset = RasterBatch.OpaqueInset(bitmap, j.Owner.Sprite);
+            Add(j.Owner, store.Upload(bitmap, j.Repeat), j.Repeat, inset);
         }
         // A parsed picture is far bigger than its SVG text: once drawn at the sizes asked for, let it go.
         for (int i = 0; i < jobs.Length; i++) DropPicture(jobs[i].Owner);
@@ -195,9 +251,14 @@ public sealed class SvgTextureCache : IDisposable
                 && disk.TryLoad(key, width, height, out bool opaque) is { } stored)
             {
                 GpuTexture fromDisk;
-                using (stored) fromDisk = store.Upload(stored, repeat);
+                float storedInset;
+                using (stored)
+                {
+                    storedInset = RasterBatch.OpaqueInset(stored, st.Sprite);
+                    fromDisk = store.Upload(stored, repeat);
+                }
                 st.Opaque = opaque;
-                return Add(st, fromDisk, repeat);
+                return Add(st, fromDisk, repeat, storedInset);
             }
             if (st.Picture is null)
             {
@@ -211,14 +272,16 @@ public sealed class SvgTextureCache : IDisposable
                 }
             }
             GpuTexture texture;
+            float inset;
             using (var bitmap = st.Picture.Render(width, height))
             {
                 st.Opaque = RasterBatch.IsOpaque(bitmap);
+                inset = RasterBatch.OpaqueInset(bitmap, st.Sprite);
                 if (disk is not null && st.Key is { } made) disk.Store(made, bitmap, st.Opaque);
                 texture = store.Upload(bitmap, repeat);
             }
             DropPicture(st);
-            return Add(st, texture, repeat);
+            return Add(st, texture, repeat, inset);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -244,7 +307,7 @@ public sealed class SvgTextureCache : IDisposable
         if (Bytes + 4L * width * height > BudgetBytes) return false;
         st.Key ??= key;
         st.Opaque = opaque;
-        var entry = new Entry(st, store.Upload(bitmap, false), false) { LastUsedFrame = frame };
+        var entry = new Entry(st, store.Upload(bitmap, false), false) { LastUsedFrame = frame, OpaqueInset = RasterBatch.OpaqueInset(bitmap, sprite) };
         st.Entries.Add(entry);
         lru.AddFirst(entry.Node);
         Bytes += entry.Texture.Bytes;
@@ -256,9 +319,9 @@ public sealed class SvgTextureCache : IDisposable
         return true;
     }
 
-    Entry Add(SpriteTextures st, GpuTexture texture, bool repeat)
+    Entry Add(SpriteTextures st, GpuTexture texture, bool repeat, float opaqueInset)
     {
-        var entry = new Entry(st, texture, repeat) { LastUsedFrame = frame };
+        var entry = new Entry(st, texture, repeat) { LastUsedFrame = frame, OpaqueInset = opaqueInset };
         st.Entries.Add(entry);
         lru.AddFirst(entry.Node);
         Bytes += texture.Bytes;
@@ -319,5 +382,7 @@ public sealed class SvgTextureCache : IDisposable
         public readonly bool Repeat;
         public readonly LinkedListNode<Entry> Node;
         public int LastUsedFrame;
+        /// <summary>How far into its borders this 9-slice raster is opaque: drawn over something, that part hides it (-1: none).</summary>
+        public float OpaqueInset = -1f;
     }
 }

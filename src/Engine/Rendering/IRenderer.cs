@@ -8,6 +8,11 @@ public interface IRenderer
     void BeginFrame(int width, int height, Color clear);
     void DrawSprite(in SpriteDraw draw);
     void DrawText(in TextDraw draw);
+    /// <summary>
+    /// A sprite not drawn this frame (it is faded out) that will likely be drawn like this soon: the
+    /// renderer may get its art ready meanwhile. Draws nothing.
+    /// </summary>
+    void PrepareSprite(in SpriteDraw draw) { }
     /// <summary>Clips following draws to a screen rectangle (pixels, y down), intersected with the current clip.</summary>
     void PushClip(Rect screenPixels);
     void PopClip();

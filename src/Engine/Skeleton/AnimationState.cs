@@ -21,6 +21,11 @@ public sealed class AnimationState
     static readonly Animation EmptyAnimation = new("<empty>", [], 0f);
 
     readonly List<TrackEntry?> tracks = new();
+    // Entries no longer current nor queued, reused once nothing mixes from them any more.
+    readonly List<TrackEntry> retired = new();
+    readonly Stack<TrackEntry> pool = new();
+    readonly List<TrackEntry> ended = new();
+    bool clearing;
     readonly HandlerList<Action<TrackEntry>> start = new(), complete = new(), end = new();
     readonly HandlerList<Action<TrackEntry, SkeletonEvent>> events = new();
     bool updating, warnedForeignSkeleton;
@@ -66,7 +71,8 @@ public sealed class AnimationState
         tracks[trackIndex] = entry;
         if (current != null)
         {
-            current.Next = null;
+            RetireQueue(current);
+            Retire(current);
             if (current.started) RaiseEnd(current);
         }
         return entry;
@@ -127,24 +133,37 @@ public sealed class AnimationState
         var current = tracks[trackIndex];
         if (current == null) return;
         tracks[trackIndex] = null;
-        current.Next = null;
+        RetireQueue(current);
+        Retire(current);
         if (current.started) RaiseEnd(current);
     }
 
     public void ClearTracks()
     {
-        List<TrackEntry>? ended = null;
-        for (int i = 0; i < tracks.Count; i++)
+        // A handler of these Ends that clears again gets a list of its own.
+        var list = clearing ? new List<TrackEntry>() : ended;
+        bool outer = !clearing;
+        clearing = true;
+        try
         {
-            var current = tracks[i];
-            if (current == null) continue;
-            tracks[i] = null;
-            current.Next = null;
-            if (current.started) (ended ??= new()).Add(current);
+            list.Clear();
+            for (int i = 0; i < tracks.Count; i++)
+            {
+                var current = tracks[i];
+                if (current == null) continue;
+                tracks[i] = null;
+                RetireQueue(current);
+                Retire(current);
+                if (current.started) list.Add(current);
+            }
+            // Raised once every track is empty, so a handler that plays something keeps it.
+            for (int i = 0; i < list.Count; i++) RaiseEnd(list[i]);
+            list.Clear();
         }
-        // Raised once every track is empty, so a handler that plays something keeps it.
-        if (ended != null)
-            foreach (var entry in ended) RaiseEnd(entry);
+        finally
+        {
+            if (outer) clearing = false;
+        }
     }
 
     /// <summary>
@@ -160,6 +179,7 @@ public sealed class AnimationState
         }
         if (!float.IsFinite(delta) || delta < 0f) delta = 0f;
         delta *= TimeScale;
+        Recycle();
         updating = true;
         stamp++;
         try
@@ -258,6 +278,7 @@ public sealed class AnimationState
             next.Previous = next.MixDuration > 0f ? entry : null;
             next.MixTime = 0f;
             tracks[index] = next;
+            Retire(entry);
             RaiseEnd(entry);
             if (tracks[index] != next) return;
 
@@ -297,10 +318,71 @@ public sealed class AnimationState
 
     TrackEntry NewEntry(int trackIndex, Animation animation, bool loop, TrackEntry? from)
     {
-        var entry = new TrackEntry(trackIndex, animation, loop);
+        TrackEntry entry;
+        if (pool.Count > 0)
+        {
+            entry = pool.Pop();
+            entry.Reset(trackIndex, animation, loop);
+        }
+        else entry = new TrackEntry(trackIndex, animation, loop);
         if (from != null) entry.MixDuration = Data.GetMix(from.Animation, animation);
         if (updating) entry.setStamp = stamp;
         return entry;
+    }
+
+    /// <summary>The entries queued after one that leaves its track leave with it, unstarted.</summary>
+    void RetireQueue(TrackEntry entry)
+    {
+        var queued = entry.Next;
+        entry.Next = null;
+        while (queued != null)
+        {
+            var after = queued.Next;
+            queued.Next = null;
+            Retire(queued);
+            queued = after;
+        }
+    }
+
+    void Retire(TrackEntry entry)
+    {
+        if (entry.retired) return;
+        entry.retired = true;
+        retired.Add(entry);
+    }
+
+    /// <summary>Puts back in the pool the dropped entries that nothing mixes from any more.</summary>
+    void Recycle()
+    {
+        if (retired.Count == 0) return;
+        int kept = 0;
+        for (int i = 0; i < retired.Count; i++)
+        {
+            var e = retired[i];
+            if (Reachable(e)) retired[kept++] = e;
+            else
+            {
+                e.retired = false;
+                // Its handlers may hold whole scenes: let them go now rather than at reuse.
+                e.Reset(e.TrackIndex, EmptyAnimation, false);
+                pool.Push(e);
+            }
+        }
+        retired.RemoveRange(kept, retired.Count - kept);
+    }
+
+    bool Reachable(TrackEntry e)
+    {
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var current = tracks[i];
+            if (current == null) continue;
+            for (var p = current; p != null; p = p.Previous)
+                if (ReferenceEquals(p, e)) return true;
+            for (var n = current.Next; n != null; n = n.Next)
+                if (ReferenceEquals(n, e)) return true;
+        }
+        return false;
     }
 
     Animation? Find(string name, int trackIndex)

@@ -62,4 +62,12 @@ internal sealed class HandlerList<T> where T : Delegate
         count = kept;
         holes = false;
     }
+
+    /// <summary>Drops every handler (the list is reused; never called mid-dispatch).</summary>
+    public void Clear()
+    {
+        Array.Clear(items, 0, count);
+        count = 0;
+        holes = false;
+    }
 }

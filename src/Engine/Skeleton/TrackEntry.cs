@@ -6,6 +6,8 @@ namespace Engine.Skeleton;
 /// One animation playing (or queued) on a track. Settings may be changed right after
 /// <c>SetAnimation</c>/<c>AddAnimation</c> returns, e.g. <c>MixDuration = 0</c> for a cut.
 /// Handlers are raised from <see cref="AnimationState.Update"/>, entry handlers before state ones.
+/// <para>The state reuses an entry once it has left its track and finished mixing out (checked at
+/// the start of the next Update): keep an entry no longer than until its End.</para>
 /// </summary>
 public sealed class TrackEntry
 {
@@ -27,8 +29,30 @@ public sealed class TrackEntry
         Loop = loop;
     }
 
-    public Animation Animation { get; }
-    public int TrackIndex { get; }
+    /// <summary>Makes a reused entry new again: no handlers, settings and bookkeeping as made.</summary>
+    internal void Reset(int trackIndex, Animation animation, bool loop)
+    {
+        start?.Clear();
+        complete?.Clear();
+        end?.Clear();
+        events?.Clear();
+        delay = mixDuration = 0f;
+        started = firstSpan = delayFromEnd = false;
+        waited = 0f;
+        setStamp = int.MinValue;
+        TrackIndex = trackIndex;
+        Animation = animation;
+        Loop = loop;
+        TrackTime = MixTime = 0f;
+        TimeScale = 1f;
+        Next = Previous = null;
+    }
+
+    /// <summary>Dropped by the state and waiting to be reused (no longer reachable from a track).</summary>
+    internal bool retired;
+
+    public Animation Animation { get; private set; }
+    public int TrackIndex { get; private set; }
     public bool Loop { get; set; }
 
     /// <summary>Seconds this entry has played, scaled by its <see cref="TimeScale"/>; not wrapped.</summary>

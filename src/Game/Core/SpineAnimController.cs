@@ -17,6 +17,7 @@ public sealed class SpineAnimController : Behaviour
 
     bool isGraphic;
     TrackEntry? currentTrack;
+    Animation? currentAnimation;
     Action<TrackEntry>? completeCallback;
     float initialScaleX = 1f;
 
@@ -30,7 +31,10 @@ public sealed class SpineAnimController : Behaviour
 
     public Skeleton? GetSkeleton() => isGraphic ? animatorGraphic?.Skeleton : skeletonAnimation?.Skeleton;
 
-    public string CurrentAnimationName => currentTrack?.Animation.Name ?? "";
+    public string CurrentAnimationName => Current?.Animation.Name ?? "";
+
+    // The state reuses entries once they end: the one played last counts only while it still plays.
+    TrackEntry? Current => currentTrack is { } e && ReferenceEquals(State?.GetCurrent(e.TrackIndex), e) && ReferenceEquals(e.Animation, currentAnimation) ? e : null;
 
     public int CurrentDirection => GetSkeleton() is { ScaleX: < 0 } ? -1 : 1;
 
@@ -42,16 +46,17 @@ public sealed class SpineAnimController : Behaviour
         entry.Delay = delay;
         if (onEnd is not null) entry.Complete += onEnd;
         currentTrack = entry;
+        currentAnimation = entry.Animation;
         return entry;
     }
 
     public void OnCurrentAnimationComplete(Action<TrackEntry> callback)
     {
-        if (currentTrack is null) return;
-        currentTrack.Loop = false;
-        if (completeCallback is not null) currentTrack.Complete -= completeCallback;
+        if (Current is not { } current) return;
+        current.Loop = false;
+        if (completeCallback is not null) current.Complete -= completeCallback;
         completeCallback = callback;
-        currentTrack.Complete += callback;
+        current.Complete += callback;
     }
 
     public void AddAnimToQueue(string anim, bool loop, float delay, float mixDuration)

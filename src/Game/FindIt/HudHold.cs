@@ -3,7 +3,7 @@ using Engine.Skeleton;
 namespace Game.FindIt;
 
 /// <summary>
-/// Holds the top bar's looping button animations still while the result of the level is shown: the
+/// Holds the top bar's looping button animations (the pause button's pulse, the hint button's wiggle) still while the result of the level is shown: the
 /// bar sits dimmed under the win or lose dialog, where a pulse is barely seen but makes the whole
 /// covered screen redraw every frame. They go on where they stopped when the dialog goes.
 /// </summary>

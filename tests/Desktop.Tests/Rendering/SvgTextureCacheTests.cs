@@ -153,4 +153,36 @@ public class SvgTextureCacheTests
         Assert.Equal(0, store.Live);
         Assert.Equal(0, cache.Bytes);
     }
+
+    [Fact]
+    public void Faded_out_art_is_made_in_frames_that_make_nothing_else_a_few_at_a_time_so_its_first_showing_makes_none()
+    {
+        var store = new FakeTextureStore();
+        using var cache = new SvgTextureCache(store);
+        var shown = TestArt.Sprite(TestArt.Ellipse, "shown");
+        var waiting = Enumerable.Range(0, 6).Select(i => TestArt.Sprite(TestArt.Ellipse, "waiting" + i)).ToArray();
+
+        // A frame with art of its own to make leaves the faded-out art for later.
+        cache.BeginFrame(1);
+        cache.Request(shown, 200, 100, repeat: false);
+        foreach (var w in waiting) cache.RequestSoon(w, 120, 60, repeat: false);
+        cache.ResolvePending();
+        Assert.Equal(1, cache.RasterCount);
+
+        // Quiet frames make four at most each, while the art is still asked for.
+        cache.BeginFrame(2);
+        foreach (var w in waiting) cache.RequestSoon(w, 120, 60, repeat: false);
+        cache.ResolvePending();
+        Assert.Equal(5, cache.RasterCount);
+        cache.BeginFrame(3);
+        foreach (var w in waiting) cache.RequestSoon(w, 120, 60, repeat: false);
+        cache.ResolvePending();
+        Assert.Equal(7, cache.RasterCount);
+
+        // Shown at last, at the size asked for: nothing new to make.
+        cache.BeginFrame(4);
+        foreach (var w in waiting) cache.Request(w, 120, 60, repeat: false);
+        cache.ResolvePending();
+        Assert.Equal(7, cache.RasterCount);
+    }
 }

@@ -3,7 +3,7 @@ using Game.Tests.Support;
 
 namespace Game.Tests.FindIt;
 
-/// <summary>The top bar's pulsing pause button holds still under the result dialogs and pulses again after.</summary>
+/// <summary>The top bar's pulsing pause button and wiggling hint button hold still under the result dialogs and move again after.</summary>
 [Collection(GameStatics.Name)]
 public class HudHoldTests
 {
@@ -12,14 +12,18 @@ public class HudHoldTests
     {
         using var game = new LevelGame().WithPurse(coins: 500, hearts: 3).StartLevel(12).UntilPlaying();
         var pulse = game.Gm.btn_Click_Pause!.anim!;
+        var wiggle = game.Gm.Hint_Spine!.anim!;
         Assert.False(pulse.freeze);
+        Assert.False(wiggle.freeze);
 
         game.LoseLevel();
         Assert.True(pulse.freeze);
+        Assert.True(wiggle.freeze);
 
         game.ContinueForCoins();
         game.Step(0.5);
         Assert.False(pulse.freeze);
+        Assert.False(wiggle.freeze);
     }
 
     [Fact]
@@ -31,5 +35,6 @@ public class HudHoldTests
         game.Step(0.2);
 
         Assert.True(game.Gm.btn_Click_Pause!.anim!.freeze);
+        Assert.True(game.Gm.Hint_Spine!.anim!.freeze);
     }
 }

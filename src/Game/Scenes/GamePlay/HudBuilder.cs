@@ -101,6 +101,7 @@ public static class HudBuilder
         status.anim = g;
         var hit = hint.HitArea("Hit", gm.Hint);
         hit.targetGraphic = g;
+        hud.GetComponent<HudHold>()?.held.Add(g);
 
         var badge = hint.Picture("bgHint", "ui/button_round_orange", UiAnchor.Center, 30, 30, 40, 40);
         status.bgHint = badge.gameObject;
