@@ -47,7 +47,10 @@ internal static class WindowSession
             AssetsRoot = assets,
             Store = new FileStore(Path.Combine(data, "save.dat")),
             DataPath = data,
+            SpreadSceneBuilds = true,
         });
+        // As the game does: the menu's content is prepared on a worker while the services start.
+        GameEntry.StartWarmUp(host);
         var options = new LaunchOptions { DataDir = data };
         DesktopRunner.StartServices(host, options, data);
         int start = GameEntry.Register(host, options);

@@ -53,13 +53,21 @@ public static class GameSetup
     public static void StartWarmUp(GameHost host)
     {
         if (warmUp is not null) return;
+        MenuWarmUp.Begin();
         warmUp = new Thread(() =>
         {
             try
             {
                 host.MakeCurrent();
-                ArtCatalogue.Load(host.Assets.Root);
-                MenuWarmUp.Run(LoadLayout(host));
+                try
+                {
+                    ArtCatalogue.Load(host.Assets.Root);
+                    MenuWarmUp.Run(LoadLayout(host));
+                }
+                finally
+                {
+                    MenuWarmUp.End();
+                }
                 _ = System.Text.Json.JsonSerializer.Serialize(new DataLevel(), GameJson.Default.DataLevel);
             }
             catch (Exception e)

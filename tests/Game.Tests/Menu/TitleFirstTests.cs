@@ -1,0 +1,89 @@
+using System.Text;
+using Engine.Objects;
+using Engine.Scenes;
+using Engine.UI;
+using Game.FindIt;
+using Game.Core;
+using Game.Menu;
+using Game.Tests.Support;
+
+namespace Game.Tests.Menu;
+
+/// <summary>The title shows before the rest of the menu is built; what is built behind it ends up as if built at once.</summary>
+[Collection(GameStatics.Name)]
+public class TitleFirstTests
+{
+    /// <summary>Every object of the scene: its path, whether it is on, its text, and where the avatar stands.</summary>
+    static string Dump()
+    {
+        var lines = new List<string>();
+        foreach (var root in GameObject.FindObjectsOfType<Transform>(true))
+        {
+            var go = root.gameObject;
+            var path = new StringBuilder(go.name);
+            for (var p = root.parent; p is not null; p = p.parent) path.Insert(0, p.gameObject.name + "/");
+            string text = go.GetComponent<Text>()?.text ?? "";
+            // The heart countdown ticks from when the economy is built: behind the title, a frame later.
+            if (go.name == "Time" && path.ToString().StartsWith("EconomyCanvas/", StringComparison.Ordinal)) text = "(clock)";
+            lines.Add($"{path} {go.activeSelf} {root.GetSiblingIndex()} {text}");
+        }
+        lines.Sort(StringComparer.Ordinal);
+        return string.Join("\n", lines);
+    }
+
+    static string Scene(bool spread, Action<LevelGame> store, double seconds)
+    {
+        using var game = new LevelGame(spreadBuilds: spread).WithPurse(300, 4);
+        store(game);
+        game.StartMenu();
+        game.Step(seconds);
+        return Dump();
+    }
+
+    public static TheoryData<string, int, int> Stores => new()
+    {
+        // A first start, a player in chapter 5 (joints open), one who picked French.
+        { "fresh", 0, 0 },
+        { "chapter 5", 45, 0 },
+        { "in French", 12, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void The_menu_built_behind_the_title_is_the_menu_built_at_once(string _, int frontier, int language)
+    {
+        void Store(LevelGame g)
+        {
+            if (frontier > 0) Dev.DevProgress.Apply(g.Store, frontier);
+            g.Store.SetFloat(StoreKeys.FirstTime, 0.1f);
+            if (language > 0)
+            {
+                g.Store.SetInt(StoreKeys.SelectLanguage, 1);
+                g.Store.SetInt(StoreKeys.Language, language);
+            }
+            GM.isMoveMain = false;
+        }
+        string atOnce = Scene(false, Store, 1.0);
+        string behind = Scene(true, Store, 1.0);
+        Assert.Equal(atOnce, behind);
+    }
+
+    [Fact]
+    public void The_title_comes_first_and_play_pressed_at_once_opens_the_whole_map()
+    {
+        using var game = new LevelGame(spreadBuilds: true).WithPurse(300, 4);
+        Dev.DevProgress.Apply(game.Store, 3);
+        GM.isMoveMain = false;
+        game.Host.Start(0);
+        // Only the title is there for its first frame.
+        Assert.True(MapSteps.Menu.UI_Main!.activeSelf);
+        Assert.Null(GameObject.Find("lv1", true));
+        Assert.False(SceneBuild.IsComplete);
+
+        game.Press(LevelGame.HitAreaOf(MapSteps.Menu.btnSkipIntro!));
+        Assert.True(MapSteps.MapShown);
+        Assert.True(SceneBuild.IsComplete);
+        // The avatar stands on the level to play, as it does on a map built at once.
+        Assert.Equal("lv3", MapSteps.Menu.icon_Select_Chapter!.transform.parent!.gameObject.name);
+    }
+}
