@@ -13,7 +13,7 @@ namespace Game.Tests.Menu;
 [Collection(GameStatics.Name)]
 public class TitleFirstTests
 {
-    /// <summary>Every object of the scene: its path, whether it is on, its text, and where the avatar stands.</summary>
+    /// <summary>Every object of the scene: its path, whether it is on, its place among its siblings, its text and its widget's animation.</summary>
     static string Dump()
     {
         var lines = new List<string>();
@@ -25,7 +25,8 @@ public class TitleFirstTests
             string text = go.GetComponent<Text>()?.text ?? "";
             // The heart countdown ticks from when the economy is built: behind the title, a frame later.
             if (go.name == "Time" && path.ToString().StartsWith("EconomyCanvas/", StringComparison.Ordinal)) text = "(clock)";
-            lines.Add($"{path} {go.activeSelf} {root.GetSiblingIndex()} {text}");
+            string pose = go.GetComponent<Engine.Skeleton.SkeletonGraphic>()?.AnimationState?.GetCurrent(0)?.Animation.Name ?? "";
+            lines.Add($"{path} {go.activeSelf} {root.GetSiblingIndex()} {text} {pose}");
         }
         lines.Sort(StringComparer.Ordinal);
         return string.Join("\n", lines);
@@ -40,17 +41,18 @@ public class TitleFirstTests
         return Dump();
     }
 
-    public static TheoryData<string, int, int> Stores => new()
+    public static TheoryData<string, int, int, bool> Stores => new()
     {
-        // A first start, a player in chapter 5 (joints open), one who picked French.
-        { "fresh", 0, 0 },
-        { "chapter 5", 45, 0 },
-        { "in French", 12, 1 },
+        // A first start, a player in chapter 5 (joints open), one who picked French, one who turned the music and sounds off.
+        { "fresh", 0, 0, false },
+        { "chapter 5", 45, 0, false },
+        { "in French", 12, 1, false },
+        { "muted", 12, 0, true },
     };
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void The_menu_built_behind_the_title_is_the_menu_built_at_once(string _, int frontier, int language)
+    public void The_menu_built_behind_the_title_is_the_menu_built_at_once(string _, int frontier, int language, bool muted)
     {
         void Store(LevelGame g)
         {
@@ -60,6 +62,11 @@ public class TitleFirstTests
             {
                 g.Store.SetInt(StoreKeys.SelectLanguage, 1);
                 g.Store.SetInt(StoreKeys.Language, language);
+            }
+            if (muted)
+            {
+                g.Store.SetInt(StoreKeys.MusicMute, 1);
+                g.Store.SetInt(StoreKeys.SoundsMute, 1);
             }
             GM.isMoveMain = false;
         }
