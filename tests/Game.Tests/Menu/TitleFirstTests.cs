@@ -86,11 +86,17 @@ public class TitleFirstTests
         Assert.True(MapSteps.Menu.UI_Main!.activeSelf);
         Assert.Null(GameObject.Find("lv1", true));
         Assert.False(SceneBuild.IsComplete);
+        // The title's theme is there; the chapters' themes are made once the title shows.
+        var music = MapSteps.Menu.soundsManager!.lstMusics;
+        Assert.NotNull(music[0].clip);
+        Assert.Null(music[1].clip);
 
         game.Press(LevelGame.HitAreaOf(MapSteps.Menu.btnSkipIntro!));
         Assert.True(MapSteps.MapShown);
         Assert.True(SceneBuild.IsComplete);
         // The avatar stands on the level to play, as it does on a map built at once.
         Assert.Equal("lv3", MapSteps.Menu.icon_Select_Chapter!.transform.parent!.gameObject.name);
+        Assert.All(music, s => Assert.NotNull(s.clip));
+        Assert.Equal("Music_Chapter_0", music[1].clip!.name);
     }
 }

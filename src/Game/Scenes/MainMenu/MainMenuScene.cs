@@ -36,7 +36,8 @@ public static class MainMenuScene
 
         // The sound manager first, so that its sources are awake when the menu starts the theme;
         // the menu next, so that it is created before the rest of the scene.
-        var sounds = SoundsBuilder.Build(GameAudio.Effects, MenuMusic, [], StoryBankSize, Content.Sound.StoryTracks.MapIndices);
+        // The chapter themes and the map's story tracks are made once the title is up.
+        var sounds = SoundsBuilder.Build(GameAudio.Effects, MenuMusic, [], StoryBankSize, Content.Sound.StoryTracks.MapIndices, titleFirst ? part : null);
         var menu = new GameObject("GameMenu").AddComponent<GameMenu>();
         menu.soundsManager = sounds;
         menu.gameObject.AddComponent<MenuKeys>();
