@@ -36,7 +36,11 @@ public static class MainMenuScene
 
         // The sound manager first, so that its sources are awake when the menu starts the theme;
         // the menu next, so that it is created before the rest of the scene.
-        // The chapter themes and the map's story tracks are made once the title is up.
+        // The chapter themes are made one at a time, the one of the avatar's chapter first: it is the
+        // one heard as the map opens. Behind the title, they and the map's story tracks are made once
+        // the title is up.
+        AudioClip? firstTheme = null;
+        part(() => firstTheme = AvatarChapterTheme());
         var sounds = SoundsBuilder.Build(GameAudio.Effects, MenuMusic, [], StoryBankSize, Content.Sound.StoryTracks.MapIndices, titleFirst ? part : null);
         var menu = new GameObject("GameMenu").AddComponent<GameMenu>();
         menu.soundsManager = sounds;
@@ -82,5 +86,15 @@ public static class MainMenuScene
 
         // Last of what is built now; the labels of the parts built later are filled as the scene completes.
         LanguageBuilder.Build();
+        GC.KeepAlive(firstTheme);
+    }
+
+    /// <summary>The theme of the chapter whose button the avatar stands on ("lv" + level), asked for now.</summary>
+    static AudioClip? AvatarChapterTheme()
+    {
+        string at = Prefs.GetString(Core.StoreKeys.ParentIconSelect);
+        if (!at.StartsWith("lv", StringComparison.Ordinal) || !int.TryParse(at.AsSpan(2), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int level)
+            || level < 1 || level > Core.StoryLevels.LevelCount) return null;
+        return GameAudio.Library.Get(MenuMusic[1 + (level - 1) / 10]);
     }
 }
