@@ -83,6 +83,8 @@ public static class MainMenuScene
             black.gameObject.SetActive(false);
             menu.BG_Black = black.gameObject;
         });
+        // The level music is made ahead from here on (behind the title, once all of the above is built).
+        part(GameAudio.AllowLevelMusic);
 
         // Last of what is built now; the labels of the parts built later are filled as the scene completes.
         LanguageBuilder.Build();
