@@ -22,10 +22,9 @@ public sealed class GameHost : IDisposable
     readonly SceneRenderer sceneRenderer = new();
     readonly DeferringStore deferringStore;
     int targetFrameRate = -1;
-    long frameStart;
 
-    /// <summary>A frame spends at most this long, its own work included, on the parts of a scene still to build.</summary>
-    const double SceneStepBudgetMs = 10;
+    /// <summary>A frame spends about this long (one part at least) on the parts of a scene still to build.</summary>
+    const double SceneStepBudgetMs = 4;
     bool quitRequested;
 
     public GameHost(HostOptions options)
@@ -118,7 +117,6 @@ public sealed class GameHost : IDisposable
     {
         if (HasQuit) return;
         current = this;
-        frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
 
         // 1. time
         Time.Advance(realDelta);
@@ -165,7 +163,7 @@ public sealed class GameHost : IDisposable
         {
             loaded = Scenes.ProcessPending();
             // A scene loaded just now shows its first part first; later frames build the rest.
-            if (!loaded) Scenes.Steps.RunSome(frameStart, SceneStepBudgetMs);
+            if (!loaded) Scenes.Steps.RunSome(SceneStepBudgetMs);
         }
         finally
         {

@@ -16,7 +16,7 @@ internal sealed class SceneSteps
     readonly List<(Action step, Func<bool>? ready)> steps = new();
     readonly List<Action> whenComplete = new();
     int next;
-    bool ranLastFrame = true;
+    int framesDrawn;
     bool running;
 
     public SceneSteps(World world) => this.world = world;
@@ -44,7 +44,7 @@ internal sealed class SceneSteps
         steps.Clear();
         whenComplete.Clear();
         next = 0;
-        ranLastFrame = true;
+        framesDrawn = 0;
     }
 
     /// <summary>Right after the builder, inside its construction scope.</summary>
@@ -60,25 +60,27 @@ internal sealed class SceneSteps
     }
 
     /// <summary>
-    /// A frame's share: steps whose content is ready, while the frame has spent less than
-    /// <paramref name="budgetMs"/>; at least one when the last frame ran none, so a slow machine
-    /// still gets there.
+    /// A frame's share, at the frame's end: steps whose content is ready, at least one, then more while
+    /// they have taken less than <paramref name="budgetMs"/>. None in the frame that first drew the
+    /// scene, so its first frame reaches the screen as soon as it can.
     /// </summary>
-    public void RunSome(long frameStart, double budgetMs)
+    public void RunSome(double budgetMs)
     {
         if (IsComplete || running) return;
+        if (++framesDrawn == 1) return;
+        long start = Stopwatch.GetTimestamp();
         bool ran = false;
         while (next < steps.Count)
         {
-            bool overBudget = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds >= budgetMs;
-            if (overBudget && (ran || ranLastFrame)) break;
+            if (ran && Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) break;
             var (_, ready) = steps[next];
             if (ready is not null && !ready()) break;
             RunNext(scoped: true);
             ran = true;
         }
-        ranLastFrame = ran;
-        if (IsComplete) Complete();
+        if (!IsComplete) return;
+        Debug.Log($"The scene's {steps.Count} later parts are built, over {framesDrawn - 1} frames after its first");
+        Complete();
     }
 
     /// <summary>Every step left, now (something is about to address the scene's objects).</summary>

@@ -51,11 +51,13 @@ public class SceneBuildTests
         Assert.Equal(["front.Awake"], Wakes(journal));
         Assert.False(SceneBuild.IsComplete);
 
-        // The headless frame is quick: the first frame after the load builds what fits in it.
+        // The first frame only shows the first part; the next builds the rest (the parts are quick).
+        game.Frame();
+        Assert.Equal(["front.Awake"], Wakes(journal));
         game.Frame();
         Assert.Equal(["front.Awake", "a.Awake", "b.Awake", "complete, b there"], Wakes(journal));
         Assert.True(SceneBuild.IsComplete);
-        // Built at the end of the first frame, they start in the next.
+        // Built at the end of a frame, they start in the next.
         Assert.DoesNotContain("a.Start", journal);
         game.Frame();
         Assert.Contains("a.Start", journal);
@@ -95,7 +97,8 @@ public class SceneBuildTests
         journal.Clear();
         ready = false;
         SceneManager.LoadScene("Menu");
-        game.Frames(2);
+        // The frame that loads it, the one that shows it, one that builds "a".
+        game.Frames(3);
         SceneManager.LoadScene("Other");
         game.Frames(3);
         ready = true;
