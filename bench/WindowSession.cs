@@ -38,6 +38,8 @@ internal static class WindowSession
         var diskCache = RasterDiskCache.FromEnvironment();
         using var platform = new RaylibPlatform(new WindowMode(new WindowSize(1280, 720), false, Uncapped: true), faces, warmUp, diskCache);
         Console.WriteLine($"resident memory with the window open, before the game: {Mb(Rss())} MB");
+        // As the game does, the sounds start as soon as the window is open.
+        GameEntry.StartEarly();
         string assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         platform.RaylibRenderer.AddCharacters(LanguageCharacters.Read(assets));
         using var host = new GameHost(new HostOptions
