@@ -38,6 +38,8 @@ internal static class WindowSession
         var diskCache = RasterDiskCache.FromEnvironment();
         using var platform = new RaylibPlatform(new WindowMode(new WindowSize(1280, 720), false, Uncapped: true), faces, warmUp, diskCache);
         Console.WriteLine($"resident memory with the window open, before the game: {Mb(Rss())} MB");
+        // As the game does, the sounds start as soon as the window is open.
+        GameEntry.StartEarly();
         string assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         platform.RaylibRenderer.AddCharacters(LanguageCharacters.Read(assets));
         using var host = new GameHost(new HostOptions
@@ -47,7 +49,10 @@ internal static class WindowSession
             AssetsRoot = assets,
             Store = new FileStore(Path.Combine(data, "save.dat")),
             DataPath = data,
+            SpreadSceneBuilds = true,
         });
+        // As the game does: the menu's content is prepared on a worker while the services start.
+        GameEntry.StartWarmUp(host);
         var options = new LaunchOptions { DataDir = data };
         DesktopRunner.StartServices(host, options, data);
         int start = GameEntry.Register(host, options);

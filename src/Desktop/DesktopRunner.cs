@@ -157,6 +157,7 @@ internal static class DesktopRunner
                 AssetsRoot = assetsRoot,
                 Store = new FileStore(DataDirectory.StorePath(dataDir)),
                 DataPath = dataDir,
+                SpreadSceneBuilds = true,
             });
             // The first scene's content is made on a worker from here, while the splash shows and the
             // services start.

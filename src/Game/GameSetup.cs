@@ -53,13 +53,21 @@ public static class GameSetup
     public static void StartWarmUp(GameHost host)
     {
         if (warmUp is not null) return;
+        MenuWarmUp.Begin();
         warmUp = new Thread(() =>
         {
             try
             {
                 host.MakeCurrent();
-                ArtCatalogue.Load(host.Assets.Root);
-                MenuWarmUp.Run(LoadLayout(host));
+                try
+                {
+                    ArtCatalogue.Load(host.Assets.Root);
+                    MenuWarmUp.Run(LoadLayout(host));
+                }
+                finally
+                {
+                    MenuWarmUp.End();
+                }
                 _ = System.Text.Json.JsonSerializer.Serialize(new DataLevel(), GameJson.Default.DataLevel);
             }
             catch (Exception e)
@@ -84,10 +92,14 @@ public static class GameSetup
         var library = Scenes.Shared.GameAudio.Library;
         library.StartEffects();
         // Only what the scenes built so far play; other music is made when a scene first asks for it.
-        var names = library.EffectNames.Concat(Scenes.Shared.GameAudio.LevelMusic).Distinct().ToArray();
+        var effects = library.EffectNames.ToArray();
+        var music = Scenes.Shared.GameAudio.LevelMusic.Except(effects).ToArray();
         prewarm = new Thread(() =>
         {
-            foreach (var n in names) library.Get(n);
+            foreach (var n in effects) library.Get(n);
+            // Behind the title, once it is up; at once for any other first scene.
+            Scenes.Shared.GameAudio.WaitForLevelMusic();
+            foreach (var n in music) library.Get(n);
         })
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sound-prewarm" };
         prewarm.Start();
@@ -126,6 +138,14 @@ public static class GameSetup
             EngineObject.DontDestroyOnLoad(dev.gameObject);
         }
         if (options.Autoplay is { } pace) Demo.DemoSetup.Start(host, pace);
+        int start = FirstScene(host, options);
+        // The title lets the level music be made once it is up; every other first scene wants it now.
+        if (start != 0 || options.MapProgress is not null) Scenes.Shared.GameAudio.AllowLevelMusic();
+        return start;
+    }
+
+    static int FirstScene(GameHost host, GameOptions options)
+    {
         if (options.MapProgress is int progress)
         {
             Dev.DevProgress.Apply(host.Store, progress);

@@ -29,6 +29,7 @@ internal sealed class RaylibPlatform : IPlatform
     readonly int[] queued = new int[16];
     int queuedCount;
     RaylibAudioBackend? audio;
+    Task<IReadOnlyList<SkiaSharp.SKBitmap>?>? pendingIcons;
     bool audioChecked;
     bool minimised;
     bool focused;
@@ -49,7 +50,9 @@ internal sealed class RaylibPlatform : IPlatform
         Raylib.InitWindow(mode.Size.Width, mode.Size.Height, WindowIdentity.ClassName);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3 display?)");
-        WindowIdentity.Show(Title, icons);
+        // Shown at once: the icons, drawn on a worker, are given to the window as soon as they are ready.
+        WindowIdentity.ShowNow(Title);
+        pendingIcons = icons;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowMode.MinimumSize.Width, WindowMode.MinimumSize.Height);
         SetTargetFrameRate(-1);
@@ -86,6 +89,7 @@ internal sealed class RaylibPlatform : IPlatform
 
     public void Poll(InputState input, List<PlatformEvent> events, ScreenState screen)
     {
+        if (pendingIcons is not null && WindowIdentity.TrySetIcons(pendingIcons)) pendingIcons = null;
         if (!renderer.Presented)
         {
             // No frame went to the screen (minimised, or before the first one): events still need pumping.

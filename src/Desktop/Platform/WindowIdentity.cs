@@ -30,10 +30,31 @@ internal static unsafe class WindowIdentity
     public static void Show(string title, Task<IReadOnlyList<SKBitmap>?> icons)
     {
         Raylib.SetWindowTitle(title);
+        Apply(icons, TimeSpan.FromSeconds(5));
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>Titles the hidden window and shows it without waiting for its icons (<see cref="TrySetIcons"/>).</summary>
+    public static void ShowNow(string title)
+    {
+        Raylib.SetWindowTitle(title);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>Gives the shown window its icons once they are drawn; true when that is done with, icons or none.</summary>
+    public static bool TrySetIcons(Task<IReadOnlyList<SKBitmap>?> icons)
+    {
+        if (!icons.IsCompleted) return false;
+        Apply(icons, TimeSpan.Zero);
+        return true;
+    }
+
+    static void Apply(Task<IReadOnlyList<SKBitmap>?> icons, TimeSpan wait)
+    {
         IReadOnlyList<SKBitmap>? images = null;
         try
         {
-            images = icons.Wait(TimeSpan.FromSeconds(5)) ? icons.Result : null;
+            images = icons.Wait(wait) ? icons.Result : null;
             if (images is { Count: > 0 }) SetIcons(images);
         }
         catch (Exception e)
@@ -45,7 +66,6 @@ internal static unsafe class WindowIdentity
             if (images is not null)
                 foreach (var image in images) image.Dispose();
         }
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     static void SetIcons(IReadOnlyList<SKBitmap> images)

@@ -22,6 +22,9 @@ public sealed class GameHost : IDisposable
     readonly SceneRenderer sceneRenderer = new();
     readonly DeferringStore deferringStore;
     int targetFrameRate = -1;
+
+    /// <summary>A frame spends about this long (one part at least) on the parts of a scene still to build.</summary>
+    const double SceneStepBudgetMs = 4;
     bool quitRequested;
 
     public GameHost(HostOptions options)
@@ -37,6 +40,8 @@ public sealed class GameHost : IDisposable
         Scheduler = new Scheduler(Time) { RethrowExceptions = options.RethrowExceptions };
         World = new World(Scheduler, () => Time.time) { RethrowExceptions = options.RethrowExceptions };
         Scenes = new SceneLoader(options.Scenes, World);
+        Scenes.Steps.Spread = options.SpreadSceneBuilds;
+        Scenes.Steps.RethrowExceptions = options.RethrowExceptions;
         Events = new EventSystem { RethrowExceptions = options.RethrowExceptions };
         // Step 6 of a frame: tweens first, then skeleton animation.
         AddSystem(new Engine.Tweening.TweenManager());
@@ -120,6 +125,8 @@ public sealed class GameHost : IDisposable
         platformEvents.Clear();
         Platform.Poll(InputState, platformEvents, Screen);
         foreach (var e in platformEvents) HandlePlatformEvent(e);
+        // What the player presses must find the whole scene there.
+        if (!Scenes.Steps.IsComplete && InputState.AnythingPressed()) Scenes.Steps.Finish();
         FitCanvases();
         Events.Process(this, InputState);
 
@@ -151,9 +158,12 @@ public sealed class GameHost : IDisposable
         World.Compact();
         // A teardown's saves are owed to the flush below: one write however many objects save.
         deferringStore.Deferring = true;
+        bool loaded;
         try
         {
-            Scenes.ProcessPending();
+            loaded = Scenes.ProcessPending();
+            // A scene loaded just now shows its first part first; later frames build the rest.
+            if (!loaded) Scenes.Steps.RunSome(SceneStepBudgetMs);
         }
         finally
         {

@@ -16,4 +16,10 @@ public sealed class HostOptions
     public uint RandomSeed { get; init; } = (uint)Environment.TickCount;
     /// <summary>Tests want a behaviour's exception to fail them; the shipped game logs it and goes on.</summary>
     public bool RethrowExceptions { get; init; }
+    /// <summary>
+    /// The window shows a scene as soon as its first part is built and builds the parts its builder
+    /// queued (<see cref="SceneBuild.Later"/>) over the following frames; otherwise (tests) they are
+    /// built with the scene.
+    /// </summary>
+    public bool SpreadSceneBuilds { get; init; }
 }

@@ -47,6 +47,17 @@ public sealed class InputState
     /// <summary>Takes this frame's press of a pad button, as <see cref="Use(KeyCode)"/> does for keys.</summary>
     public void Use(GamepadButton b) => padPressed[(int)b] = false;
 
+    /// <summary>Whether any key, pad button or the pointer went down this frame, or the wheel turned.</summary>
+    public bool AnythingPressed()
+    {
+        if (PointerPressedThisFrame || WheelDelta != 0) return true;
+        for (int i = 0; i < pressed.Length; i++)
+            if (pressed[i]) return true;
+        for (int i = 0; i < padPressed.Length; i++)
+            if (padPressed[i]) return true;
+        return false;
+    }
+
     /// <summary>Clears the per-frame edges before the platform reports a new frame.</summary>
     public void BeginFrame()
     {

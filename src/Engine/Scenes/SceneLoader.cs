@@ -13,7 +13,11 @@ public sealed class SceneLoader
     {
         this.registry = registry;
         this.world = world;
+        Steps = new SceneSteps(world);
     }
+
+    /// <summary>The parts of the active scene its builder left for later frames.</summary>
+    internal SceneSteps Steps { get; }
 
     public Scene Active { get; private set; } = new("", -1);
 
@@ -46,17 +50,19 @@ public sealed class SceneLoader
         pending = index;
     }
 
-    /// <summary>Frame end: replace the scene's objects by those of the requested scene.</summary>
-    internal void ProcessPending()
+    /// <summary>Frame end: replace the scene's objects by those of the requested scene; true when one was loaded.</summary>
+    internal bool ProcessPending()
     {
-        if (pending < 0) return;
+        if (pending < 0) return false;
         int index = pending;
         pending = -1;
         LoadNow(index);
+        return true;
     }
 
     internal void LoadNow(int index)
     {
+        Steps.Clear();
         world.DestroySceneObjects();
         world.Compact();
         Active = new Scene(registry.NameOf(index), index);
@@ -64,11 +70,13 @@ public sealed class SceneLoader
         try
         {
             registry.BuilderOf(index)();
+            Steps.AfterBuilder();
         }
         finally
         {
             world.EndConstruction();
         }
+        Steps.AfterWake();
         Loaded?.Invoke(Active);
     }
 }

@@ -28,6 +28,8 @@ public sealed class LoadData : Behaviour
         // Labels the scene made after it was built (a level's board) join the list first.
         AddText();
         SetLanguge();
+        // The parts of a scene built over its first frames get their texts as it completes.
+        if (!SceneBuild.IsComplete) SceneBuild.WhenComplete(Relabel);
     }
 
     /// <summary>

@@ -55,11 +55,15 @@ public sealed class GameMenu : Behaviour
             Prefs.SetFloat(StoreKeys.IconSelectY, 97);
             soundsManager?.MusicIntro();
         }
-        Delay_iconSelect();
+        // The avatar goes onto its button once the map is built (behind the title, it may come later).
+        SceneBuild.WhenComplete(Delay_iconSelect);
         TVShow.isFullAnim = false;
     }
 
-    protected override void Start()
+    protected override void Start() => SceneBuild.WhenComplete(Begin);
+
+    /// <summary>What the menu does as it starts, once the whole scene (joints, rating dialog) is there.</summary>
+    void Begin()
     {
         int highest = Prefs.GetInt(StoreKeys.HighestLevel);
         if (highest > 40) SetStatusAnim();
@@ -105,6 +109,8 @@ public sealed class GameMenu : Behaviour
     /// <summary>From the title screen to the map: the black fade, and the theme stops.</summary>
     public void SkipIntro()
     {
+        // The map must be all there before it shows.
+        SceneBuild.Finish();
         UI_Main?.SetActive(false);
         Panel_level?.SetActive(true);
         FadeTo();

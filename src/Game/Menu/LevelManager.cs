@@ -45,7 +45,10 @@ public sealed class LevelManager : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    protected override void Start()
+    // The map it looks after may still be being built behind the title.
+    protected override void Start() => SceneBuild.WhenComplete(Begin);
+
+    void Begin()
     {
         FitToScreen();
         SoundsManager.instance?.BgChapMusic();

@@ -10,7 +10,7 @@ public sealed class TestGame : IDisposable
     public TestGame(Action build, IKeyValueStore? store = null, int width = 1280, int height = 720)
         : this([("Test", build)], store, width, height) { }
 
-    public TestGame((string name, Action build)[] scenes, IKeyValueStore? store = null, int width = 1280, int height = 720)
+    public TestGame((string name, Action build)[] scenes, IKeyValueStore? store = null, int width = 1280, int height = 720, bool spreadBuilds = false)
     {
         Platform = new HeadlessPlatform(width, height);
         Registry = new SceneRegistry();
@@ -24,6 +24,7 @@ public sealed class TestGame : IDisposable
             RandomSeed = 12345,
             RethrowExceptions = true,
             AssetsRoot = AppContext.BaseDirectory,
+            SpreadSceneBuilds = spreadBuilds,
         });
         Driver = new TestDriver(Host, Platform);
     }

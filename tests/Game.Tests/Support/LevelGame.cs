@@ -23,7 +23,8 @@ public sealed class LevelGame : IDisposable
     Level? freePointBoard;
 
     /// <param name="pointer">When given, the pointer comes from this script (the demo player's), not from the driver's taps.</param>
-    public LevelGame(int width = 1280, int height = 720, MemoryStore? store = null, Engine.Input.PointerScript? pointer = null)
+    /// <param name="spreadBuilds">As in the window: a scene's later parts are built over the frames after its first.</param>
+    public LevelGame(int width = 1280, int height = 720, MemoryStore? store = null, Engine.Input.PointerScript? pointer = null, bool spreadBuilds = false)
     {
         ResetStatics();
         Platform = new HeadlessPlatform(width, height) { Rasterizer = Rasterizer };
@@ -36,6 +37,7 @@ public sealed class LevelGame : IDisposable
             AssetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets"),
             RandomSeed = 4242,
             RethrowExceptions = true,
+            SpreadSceneBuilds = spreadBuilds,
         });
         Driver = new TestDriver(Host, Platform);
         // Videos, interstitials and the banner come from the scriptable network.

@@ -49,7 +49,9 @@ public sealed class SoundLibrary
         foreach (var style in music)
         {
             bool kept = keptMusic is null || keptMusic.Contains(style.Name);
-            if (Add(style.Name, kept ? Kept(() => RenderMusic(style)) : new WeakClip(() => RenderMusic(style)).Get)) musicNames.Add(style.Name);
+            // Music made again each time a scene asks (the map's chapter themes) is made one track at a
+            // time: ten at once allocated so fast that the collector stopped the game five times in a frame.
+            if (Add(style.Name, kept ? Kept(() => RenderMusic(style)) : new WeakClip(() => RenderMusic(style, QuietWorker.Make)).Get)) musicNames.Add(style.Name);
         }
         foreach (var cue in story ?? [])
             Add(cue.Name, new WeakClip(() => CueRenderer.Problem(cue) is { } problem
@@ -142,9 +144,9 @@ public sealed class SoundLibrary
         }
     }
 
-    static AudioClip RenderMusic(MusicStyle style) => MusicRenderer.Problem(style) is { } problem
+    static AudioClip RenderMusic(MusicStyle style, Func<Func<float[]>, Task<float[]>>? worker = null) => MusicRenderer.Problem(style) is { } problem
         ? Broken(style.Name, problem, MusicRenderer.Rate)
-        : InBackground(style.Name, style.Seconds, () => MusicRenderer.Render(style));
+        : InBackground(style.Name, style.Seconds, () => MusicRenderer.Render(style), worker);
 
     static AudioClip Broken(string name, string problem, int rate)
     {

@@ -11,8 +11,20 @@ namespace Game.Scenes.MainMenu;
 /// </summary>
 public static class MenuWarmUp
 {
+    static int running;
+
+    /// <summary>No warm-up is making the kits now: the parts of the scene that use them build without waiting for it.</summary>
+    public static bool IsDone() => Volatile.Read(ref running) == 0;
+
+    /// <summary>A warm-up is under way from here until its <see cref="End"/>.</summary>
+    public static void Begin() => Interlocked.Increment(ref running);
+
+    public static void End() => Interlocked.Decrement(ref running);
+
     public static void Run(MapLayout layout)
     {
+        // The title's own first: it shows before the map is built.
+        WidgetKits.Intro();
         _ = HeroRig.Parts;
         WidgetKits.LevelButton();
         WidgetKits.CoinBubble();
@@ -30,7 +42,6 @@ public static class MenuWarmUp
         WidgetKits.TvScreen();
         WidgetKits.GiftBox();
         WidgetKits.GiftBurst();
-        WidgetKits.Intro();
         WidgetKits.BookMark();
         foreach (var cut in ClickLevels.Cutscenes) WidgetKits.Cutscene(CutscenesBuilder.Look(cut));
     }

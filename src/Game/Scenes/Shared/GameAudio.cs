@@ -12,4 +12,15 @@ public static class GameAudio
 
     /// <summary>Effects every scene carries, named as the game calls them.</summary>
     public static IReadOnlyList<string> Effects => Library.EffectNames;
+
+    static readonly ManualResetEventSlim levelMusicAllowed = new(false);
+
+    /// <summary>
+    /// From now on the level music may be made ahead of the levels. The title holds it back until it
+    /// is up: made while the title was being built, its allocations stopped the game for collections.
+    /// </summary>
+    public static void AllowLevelMusic() => levelMusicAllowed.Set();
+
+    /// <summary>For the thread that makes the level music ahead: waits until it is allowed.</summary>
+    public static void WaitForLevelMusic() => levelMusicAllowed.Wait();
 }

@@ -16,9 +16,12 @@ public static class SoundsBuilder
     /// Child i of the bank carries the track "Story_" + i when i is one of <paramref name="storyTracks"/>
     /// and the game has it; the other children are empty, so the scene makes and holds only its own
     /// tracks (the map <see cref="StoryTracks.MapIndices"/>, a story scene <see cref="StoryTracks.ForChapter"/>).
+    /// With <paramref name="later"/>, the clips of the menu music after the first and of the story
+    /// tracks are handed to it to give to their sources: a scene that plays them only after its
+    /// first part has shown does not make them while it is being shown.
     /// </summary>
     public static SoundsManager Build(IEnumerable<string> effects, IEnumerable<string> menuMusic, IEnumerable<string> levelMusic,
-        int storyBank, IReadOnlyCollection<int> storyTracks)
+        int storyBank, IReadOnlyCollection<int> storyTracks, Action<Action>? later = null)
     {
         var root = new GameObject("SoundsManager");
         var manager = root.AddComponent<SoundsManager>();
@@ -26,7 +29,14 @@ public static class SoundsBuilder
         SoundLevels.Apply();
         var music = SoundLevels.MusicChannel;
         foreach (var name in effects) manager.lstSounds.Add(Source(root, name, library.Get(name), false, SoundLevels.EffectsChannel));
-        foreach (var name in menuMusic) manager.lstMusics.Add(Source(root, name, library.Get(name), true, music));
+        var deferred = new List<(AudioSource source, string clip)>();
+        foreach (var name in menuMusic)
+        {
+            bool wait = later is not null && manager.lstMusics.Count > 0;
+            var source = Source(root, name, wait ? null : library.Get(name), true, music);
+            if (wait) deferred.Add((source, name));
+            manager.lstMusics.Add(source);
+        }
         foreach (var name in levelMusic) manager.lstMusicsInGame.Add(Source(root, name, library.Get(name), true, music));
         if (storyBank > 0)
         {
@@ -40,16 +50,22 @@ public static class SoundsBuilder
                 string clip = StoryTracks.ClipName(i);
                 if (!storyTracks.Contains(i) || !library.Contains(clip)) continue;
                 var source = track.AddComponent<AudioSource>();
-                source.clip = library.Get(clip);
+                if (later is not null) deferred.Add((source, clip));
+                else source.clip = library.Get(clip);
                 // The story's tracks follow the music switch, so they follow the music volume too.
                 source.outputAudioMixerGroup = music;
             }
             manager.SoundChapter_Anim = bank;
         }
+        if (deferred.Count > 0)
+            later!(() =>
+            {
+                foreach (var (source, clip) in deferred) source.clip = library.Get(clip);
+            });
         return manager;
     }
 
-    static AudioSource Source(GameObject parent, string name, AudioClip clip, bool loop, AudioGroup group)
+    static AudioSource Source(GameObject parent, string name, AudioClip? clip, bool loop, AudioGroup group)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);
