@@ -20,4 +20,9 @@ public sealed record GameOptions
 
     /// <summary>The demo: the game plays itself to the finale at this pace, through this pointer; null: a person plays.</summary>
     public Demo.DemoPace? Autoplay { get; init; }
+
+    /// <summary>Developer measurement: walk the title and levels 1..N with their win dialogs, saying each stop to this reporter.</summary>
+    public int? Walk { get; init; }
+
+    public Action<string>? WalkReport { get; init; }
 }

@@ -120,6 +120,14 @@ public static class GameSetup
             EngineObject.DontDestroyOnLoad(dev.gameObject);
         }
         if (options.Autoplay is { } pace) Demo.DemoSetup.Start(host, pace);
+        if (options.Walk is int walk)
+        {
+            var dev = new GameObject("DevWalk").AddComponent<Dev.DevWalk>();
+            dev.levels = Math.Clamp(walk, 1, StoryLevels.LevelCount);
+            dev.report = options.WalkReport;
+            EngineObject.DontDestroyOnLoad(dev.gameObject);
+            return 0;
+        }
         if (options.MapProgress is int progress)
         {
             Dev.DevProgress.Apply(host.Store, progress);
