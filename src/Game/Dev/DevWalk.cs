@@ -65,8 +65,10 @@ public sealed class DevWalk : Behaviour
     void Report(string stop, int level)
     {
         var info = GC.GetGCMemoryInfo();
+        var g = info.GenerationInfo;
         report?.Invoke($"walk {stop} {level}: managed heap {Mb(GC.GetTotalMemory(false))} MB, after the last collection {Mb(info.HeapSizeBytes)} MB " +
-                       $"({Mb(info.FragmentedBytes)} MB free in it), committed {Mb(info.TotalCommittedBytes)} MB");
+                       $"({Mb(info.FragmentedBytes)} MB free in it; large objects {Mb(g[3].SizeAfterBytes)} MB, {Mb(g[3].FragmentationAfterBytes)} free), " +
+                       $"committed {Mb(info.TotalCommittedBytes)} MB, {GC.CollectionCount(0)} collections");
     }
 
     static string Mb(long bytes) => (bytes / 1048576.0).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
