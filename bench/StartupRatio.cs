@@ -49,14 +49,14 @@ internal static partial class StartupRatio
 
     static string List(List<double> values) => string.Join(", ", values.Select(x => x.ToString("F0", CultureInfo.InvariantCulture)));
 
-    static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "HiddenChapters.slnx"))) return dir.FullName;
         throw new InvalidOperationException("The bench runs from inside the repository");
     }
 
-    static void Build(string project)
+    internal static void Build(string project)
     {
         using var p = Process.Start(new ProcessStartInfo("dotnet", ["build", "-c", "Release", "-v", "q", "--nologo", project]) { RedirectStandardOutput = true, UseShellExecute = false })!;
         p.StandardOutput.ReadToEnd();

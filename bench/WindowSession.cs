@@ -179,11 +179,11 @@ internal static class WindowSession
         public double WorstSwitch;
         public string WorstSwitchName = "";
 
-        int framesInScene;
+        readonly SceneLeftovers leftovers = new();
 
         public void Load(string scene, int level)
         {
-            framesInScene = 0;
+            leftovers.SceneChanged();
             GM._level = level;
             Engine.Scenes.SceneManager.LoadScene(scene);
         }
@@ -207,11 +207,11 @@ internal static class WindowSession
                 var jt0 = System.Runtime.JitInfo.GetCompilationTime(true);
                 long t0 = Stopwatch.GetTimestamp();
                 host.Frame(Step);
+                // As the game's frame loop does once a scene has settled: part of the frame's time.
+                leftovers.AfterFrame(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
                 ms[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 work[i] = (renderer.Textures.RasterCount - r0, renderer.TextLayouts - l0, GC.CollectionCount(0) - g0,
                     (int)(System.Runtime.JitInfo.GetCompiledMethodCount(true) - j0), (System.Runtime.JitInfo.GetCompilationTime(true) - jt0).TotalMilliseconds);
-                // As the game's frame loop does, a second after a scene change.
-                if (++framesInScene == 60) Desktop.Platform.NativeHeap.TrimSoon();
             }
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             return ms;

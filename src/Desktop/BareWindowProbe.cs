@@ -25,7 +25,21 @@ internal static class BareWindowProbe
         Raylib.EndDrawing();
         double ms = ProcessClock.ElapsedMs;
         Console.WriteLine($"Bare raylib window: first frame presented {ms:F0} ms after the process started");
+        Console.WriteLine($"Bare raylib window: resident memory {ResidentKb() / 1024} MB");
         Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>This process's resident set (VmRSS) in kB, 0 where /proc is not there.</summary>
+    static long ResidentKb()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
         return 0;
     }
 }

@@ -25,7 +25,7 @@ internal sealed class FrameLoop
 
     public FrameLoop(GameHost host, RaylibRenderer renderer, LaunchOptions options, Platform.QuitSignals? signals = null)
     {
-        host.Scenes.Loaded += _ => framesInScene = 0;
+        host.Scenes.Loaded += _ => leftovers.SceneChanged();
         this.host = host;
         this.renderer = renderer;
         this.options = options;
@@ -35,13 +35,7 @@ internal sealed class FrameLoop
     public double FirstFrameMs { get; private set; }
 
     // A second after a scene change its art is drawn and the old scene's buffers are free.
-    const int TrimFramesAfterLoad = 60;
-    int framesInScene;
-
-    void TrimAfterSceneChange()
-    {
-        if (++framesInScene == TrimFramesAfterLoad) Platform.NativeHeap.TrimSoon();
-    }
+    readonly Platform.SceneLeftovers leftovers = new();
 
     public string StatsSummary => stats.Summary();
 
@@ -78,9 +72,10 @@ internal sealed class FrameLoop
 
             long t0 = Stopwatch.GetTimestamp();
             host.Frame(delta);
+            // The frame's own work: what it took before the frame cap's wait.
+            leftovers.AfterFrame(Stopwatch.GetElapsedTime(t0, Math.Max(t0, renderer.WorkDoneAt)).TotalMilliseconds);
             stats.Add(t0, Stopwatch.GetTimestamp());
             frames++;
-            TrimAfterSceneChange();
 
             if (FirstFrameMs == 0 && renderer.FrameIndex >= 1)
             {

@@ -17,6 +17,14 @@ internal static class GameEntry
 
     /// <summary>Registers the game's templates; returns the scene index to start on.</summary>
     public static int Register(GameHost host, LaunchOptions options) => Game.GameSetup.Register(host, new Game.GameOptions { StartLevel = options.Level, MapProgress = options.Map, EpisodeAfter = options.Episode, ReplayChapter = options.Replay, Scenario = options.Scenario,
+        Walk = options.Walk, WalkReport = options.Walk is null ? null : WriteWalkLine,
         Autoplay = !options.Autoplay ? null : options.Fast ? Game.Demo.DemoPace.Fast : Game.Demo.DemoPace.Watch,
         PrepareAhead = true });
+
+    /// <summary>A stop of the developer walk, on stdout at once for the process that watches it.</summary>
+    static void WriteWalkLine(string line)
+    {
+        Console.Out.WriteLine(line);
+        Console.Out.Flush();
+    }
 }

@@ -23,4 +23,9 @@ public sealed record GameOptions
 
     /// <summary>Prepare the next level on a worker while the title or the map shows (the window does; headless runs need not).</summary>
     public bool PrepareAhead { get; init; }
+
+    /// <summary>Developer measurement: walk the title and levels 1..N with their win dialogs, saying each stop to this reporter.</summary>
+    public int? Walk { get; init; }
+
+    public Action<string>? WalkReport { get; init; }
 }

@@ -146,6 +146,14 @@ public static class GameSetup
 
     static int FirstScene(GameHost host, GameOptions options)
     {
+        if (options.Walk is int walk)
+        {
+            var dev = new GameObject("DevWalk").AddComponent<Dev.DevWalk>();
+            dev.levels = Math.Clamp(walk, 1, StoryLevels.LevelCount);
+            dev.report = options.WalkReport;
+            EngineObject.DontDestroyOnLoad(dev.gameObject);
+            return 0;
+        }
         if (options.MapProgress is int progress)
         {
             Dev.DevProgress.Apply(host.Store, progress);

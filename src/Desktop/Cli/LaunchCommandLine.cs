@@ -99,11 +99,18 @@ public static class LaunchCommandLine
         var fast = new Option<bool>("--fast") { Description = "With --autoplay: no window, as fast as it runs; prints the time it took and what was played (exit 0 at the finale)" };
         var probe = new Option<bool>("--bare-window-probe") { Description = "Time a bare window's first frame", Hidden = true };
         var uncapped = new Option<bool>("--uncapped") { Description = "No frame-rate cap (measurements)", Hidden = true };
+        var walk = new Option<int?>("--walk")
+        {
+            Description = "Measurement: from the title, play levels 1 to N in turn (each won, then back to the title), printing a line at every stop, then quit",
+            HelpName = "N",
+            Hidden = true,
+            CustomParser = r => PositiveInt(r, "--walk"),
+        };
         var writeIcons = new Option<string?>("--write-icons") { Description = "Packaging: write the icon PNGs into DIR/<N>x<N>/apps/ and exit", HelpName = "DIR", Hidden = true };
 
         var root = new RootCommand("Hidden Chapters: a find-it puzzle game.")
         {
-            dataDir, reset, windowed, fullscreen, screenshot, frames, gallery, galleryPage, level, map, episode, replay, scenario, setting, devShowAd, autoplay, fast, probe, uncapped, writeIcons,
+            dataDir, reset, windowed, fullscreen, screenshot, frames, gallery, galleryPage, level, map, episode, replay, scenario, setting, devShowAd, autoplay, fast, probe, uncapped, writeIcons, walk,
         };
         root.Validators.Add(r =>
         {
@@ -152,6 +159,7 @@ public static class LaunchCommandLine
             Scenario = result.GetValue(scenario),
             BareWindowProbe = result.GetValue(probe),
             Uncapped = result.GetValue(uncapped),
+            Walk = result.GetValue(walk),
             Settings = (result.GetValue(setting) ?? []).Select(t => ParseSetting(t)!.Value).ToArray(),
             DevShowAd = result.GetValue(devShowAd),
             WriteIcons = result.GetValue(writeIcons),

@@ -48,6 +48,9 @@ public sealed record LaunchOptions
     /// <summary>Developer measurement: no frame-rate cap, so frame times show the work alone.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Developer measurement: walk the title and levels 1..N with their win dialogs, printing each stop, then quit.</summary>
+    public int? Walk { get; init; }
+
     /// <summary>Deployment settings given on the command line ("Ads:FillRate" = "0.5"), in order; later ones win.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Settings { get; init; } = [];
 

@@ -75,6 +75,9 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     /// <summary>Frames left undrawn because they matched the one on screen.</summary>
     public int UnchangedFrames { get; private set; }
 
+    /// <summary>When the last frame's work was done (a Stopwatch timestamp), before the frame cap's wait.</summary>
+    public long WorkDoneAt { get; private set; }
+
     /// <summary>Seconds between frames when one is left undrawn (the frame cap no longer paces them); 0 never waits.</summary>
     public double IdleFrameSeconds { get; set; }
 
@@ -209,6 +212,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
             UnchangedFrames++;
             textures.EndFrame();
             TakePrefetched();
+            WorkDoneAt = System.Diagnostics.Stopwatch.GetTimestamp();
             Idle();
             return;
         }
@@ -263,6 +267,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
             capturePath = null;
             Capture(path);
         }
+        WorkDoneAt = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         textures.EndFrame();
         TakePrefetched();

@@ -111,7 +111,7 @@ internal sealed class StillPicture : IDisposable
         if (hasTarget && (targetWidth != width || targetHeight != height)) Forget();
         if (!hasTarget)
         {
-            target = Raylib.LoadRenderTexture(width, height);
+            target = ColourTarget.Load(width, height);
             hasTarget = true;
             targetWidth = width;
             targetHeight = height;

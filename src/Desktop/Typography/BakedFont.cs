@@ -119,6 +119,12 @@ internal sealed unsafe class BakedFont : IBakedFont
         }
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, PixelSize, Padding, 0);
+        // The atlas holds the glyphs' pixels now; their own images are never drawn, only the metrics are read.
+        for (int i = 0; i < cps.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         // One blend mode for everything: the atlas becomes premultiplied like the sprites.
         Raylib.ImageAlphaPremultiply(&atlas);
         var texture = Raylib.LoadTextureFromImage(atlas);

@@ -60,12 +60,24 @@ public sealed class AudioClip
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency));
     }
 
+    /// <summary>A clip whose 16-bit samples (<see cref="ToPcm"/>) are still being made; <paramref name="sampleFrames"/> fixes its length.</summary>
+    public AudioClip(string name, int channels, int frequency, int sampleFrames, Task<short[]> pcm)
+    {
+        Validate(channels, frequency);
+        this.name = name;
+        this.channels = channels;
+        this.frequency = frequency;
+        frames = Math.Max(0, sampleFrames);
+        pending = pcm;
+    }
+
     // Converted on the worker that made the samples, never on the thread that asks whether they are ready.
     static Task<short[]> Converted(Task<float[]> samples) =>
         samples.ContinueWith(t => t.IsCompletedSuccessfully ? ToPcm(t.Result) : [], CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
-    static short[] ToPcm(float[] samples)
+    /// <summary>Float samples as a clip holds them: 16-bit, with the headroom above.</summary>
+    public static short[] ToPcm(ReadOnlySpan<float> samples)
     {
         var pcm = new short[samples.Length];
         for (int i = 0; i < samples.Length; i++)

@@ -14,6 +14,19 @@ public class MusicTests
     static MusicStyle Style(string name) => Array.Find(MusicStyles.All, s => s.Name == name)!;
 
     [Theory]
+    [InlineData("Music_Level_0")]
+    [InlineData("Music_Chapter_3")]
+    public void Clip_holds_the_track_sample_for_sample(string name)
+    {
+        // The library makes its clips straight into 16-bit samples, off the managed heap: they
+        // must be the float render's, rounded.
+        var clip = new SoundLibrary().Get(name);
+        var expected = Engine.Audio.AudioClip.ToPcm(MusicRenderer.Render(Style(name)));
+        Assert.Equal(expected.Length, clip.samples);
+        Assert.True(expected.AsSpan().SequenceEqual(clip.Pcm), "the clip's samples differ from the render's");
+    }
+
+    [Theory]
     [MemberData(nameof(Styles))]
     public void Loop_sounds_like_the_track_repeating(string name)
     {

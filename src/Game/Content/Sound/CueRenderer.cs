@@ -1,3 +1,5 @@
+using Engine.Audio;
+
 namespace Game.Content.Sound;
 
 /// <summary>
@@ -38,48 +40,82 @@ public static class CueRenderer
     /// <summary>Renders the cue; it must have no <see cref="Problem"/>.</summary>
     public static float[] Render(StoryCue cue)
     {
+        using var track = RenderNative(cue);
+        return track.Span.ToArray();
+    }
+
+    /// <summary>The cue as a clip holds it (<see cref="AudioClip.ToPcm"/>), with no float copy on the managed heap.</summary>
+    public static short[] RenderPcm(StoryCue cue)
+    {
+        using var track = RenderNative(cue);
+        return AudioClip.ToPcm(track.Span);
+    }
+
+    /// <summary>The cue in a native buffer of its exact length, which the caller frees.</summary>
+    static NativeSamples RenderNative(StoryCue cue)
+    {
         if (cue.Pick is not null) return RenderSting(cue);
         var style = CueComposer.StyleOf(cue);
         var score = CueComposer.Compose(cue, Rate);
         int length = score.LoopSamples;
-        var lead = new float[length];
-        var mix = new float[length];
-        MusicRenderer.RenderNotes(style, score, lead, mix, 0);
+        var mixBuffer = new NativeSamples(length);
+        try
+        {
+            using var leadBuffer = new NativeSamples(length);
+            var lead = leadBuffer.Span;
+            var mix = mixBuffer.Span;
+            MusicRenderer.RenderNotes(style, score, lead, mix, 0);
 
-        int intro = CueComposer.IntroSamples(cue, Rate);
-        Swell(lead, intro);
-        Swell(mix, intro);
-        MusicRenderer.Echo(style)?.Process(lead);
-        for (int i = 0; i < length; i++) mix[i] += lead[i];
+            int intro = CueComposer.IntroSamples(cue, Rate);
+            Swell(lead, intro);
+            Swell(mix, intro);
+            MusicRenderer.Echo(style)?.Process(lead);
+            for (int i = 0; i < length; i++) mix[i] += lead[i];
 
-        new MasterBus(style, Rate).Process(mix);
-        MixFoley(cue, mix);
-        MusicRenderer.Finish(mix, 0, length);
-        FadeOut(mix, (int)((cue.Ending == CueEnding.Lift ? LiftFade : FlourishFade) * Rate));
-        return mix;
+            new MasterBus(style, Rate).Process(mix);
+            MixFoley(cue, mix);
+            MusicRenderer.Finish(mix, 0, length);
+            FadeOut(mix, (int)((cue.Ending == CueEnding.Lift ? LiftFade : FlourishFade) * Rate));
+            return mixBuffer;
+        }
+        catch
+        {
+            mixBuffer.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The figure through the land's voices and room, its sound effects mixed in at their times.</summary>
-    static float[] RenderSting(StoryCue cue)
+    static NativeSamples RenderSting(StoryCue cue)
     {
         var style = cue.Theme with { Name = cue.Name, Seed = cue.Seed };
         var score = StingComposer.Compose(cue, Rate);
         int length = score.LoopSamples;
-        var lead = new float[length];
-        var mix = new float[length];
-        MusicRenderer.RenderNotes(style, score, lead, mix, 0);
-        MusicRenderer.Echo(style)?.Process(lead);
-        for (int i = 0; i < length; i++) mix[i] += lead[i];
-        new MasterBus(style, Rate).Process(mix);
+        var mixBuffer = new NativeSamples(length);
+        try
+        {
+            using var leadBuffer = new NativeSamples(length);
+            var lead = leadBuffer.Span;
+            var mix = mixBuffer.Span;
+            MusicRenderer.RenderNotes(style, score, lead, mix, 0);
+            MusicRenderer.Echo(style)?.Process(lead);
+            for (int i = 0; i < length; i++) mix[i] += lead[i];
+            new MasterBus(style, Rate).Process(mix);
 
-        MixFoley(cue, mix);
-        MusicRenderer.Finish(mix, 0, length);
-        FadeOut(mix, (int)(FlourishFade * Rate));
-        return mix;
+            MixFoley(cue, mix);
+            MusicRenderer.Finish(mix, 0, length);
+            FadeOut(mix, (int)(FlourishFade * Rate));
+            return mixBuffer;
+        }
+        catch
+        {
+            mixBuffer.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Adds the cue's sound effects at their times, their peak set against the music's.</summary>
-    static void MixFoley(StoryCue cue, float[] mix)
+    static void MixFoley(StoryCue cue, Span<float> mix)
     {
         if (cue.Foley.Length == 0) return;
         var recipe = new SoundRecipe(cue.Name, cue.Seed, cue.Foley) { KeepsStart = true, Room = 0.12f, Longest = (float)cue.Seconds };

@@ -1,3 +1,5 @@
+using Engine.Audio;
+
 namespace Game.Content.Sound;
 
 /// <summary>
@@ -32,29 +34,55 @@ public static class MusicRenderer
     /// <summary>Renders the track; the style must have no <see cref="Problem"/>.</summary>
     public static float[] Render(MusicStyle style)
     {
+        using var track = RenderNative(style, out int loop);
+        return track.Span[..loop].ToArray();
+    }
+
+    /// <summary>The track as a clip holds it (<see cref="AudioClip.ToPcm"/>), with no float copy on the managed heap.</summary>
+    public static short[] RenderPcm(MusicStyle style)
+    {
+        using var track = RenderNative(style, out int loop);
+        return AudioClip.ToPcm(track.Span[..loop]);
+    }
+
+    /// <summary>The track in the first <paramref name="loop"/> samples of a native buffer the caller frees.</summary>
+    static NativeSamples RenderNative(MusicStyle style, out int loop)
+    {
         var score = Composer.Compose(style, Rate);
-        int loop = score.LoopSamples;
+        loop = score.LoopSamples;
         int tail = (int)(TailSeconds * Rate);
-        var lead = new float[loop + tail];
-        var mix = new float[loop + tail];
-        RenderNotes(style, score, lead, mix, 0);
-        Fold(lead, loop);
-        Fold(mix, loop);
-
-        var echo = Echo(style);
-        if (echo != null)
+        var mixBuffer = new NativeSamples(loop + tail);
+        try
         {
-            Warm(echo.Process, lead.AsSpan(0, loop));
-            echo.Process(lead.AsSpan(0, loop));
-        }
-        for (int i = 0; i < loop; i++) mix[i] += lead[i];
+            using var leadBuffer = new NativeSamples(loop + tail);
+            using var warmBuffer = new NativeSamples(Math.Min(loop, (int)(PrerollSeconds * Rate)));
+            var lead = leadBuffer.Span;
+            var mix = mixBuffer.Span;
+            var warm = warmBuffer.Span;
+            RenderNotes(style, score, lead, mix, 0);
+            Fold(lead, loop);
+            Fold(mix, loop);
 
-        var result = mix.AsSpan(0, loop).ToArray();
-        var master = new MasterBus(style, Rate);
-        Warm(master.Process, result);
-        master.Process(result);
-        Finish(result, 0, loop);
-        return result;
+            var echo = Echo(style);
+            if (echo != null)
+            {
+                Warm(echo.Process, lead[..loop], warm);
+                echo.Process(lead[..loop]);
+            }
+            for (int i = 0; i < loop; i++) mix[i] += lead[i];
+
+            var result = mix[..loop];
+            var master = new MasterBus(style, Rate);
+            Warm(master.Process, result, warm);
+            master.Process(result);
+            Finish(result, 0, loop);
+            return mixBuffer;
+        }
+        catch
+        {
+            mixBuffer.Dispose();
+            throw;
+        }
     }
 
     /// <summary>
@@ -79,13 +107,13 @@ public static class MusicRenderer
         return result;
     }
 
-    internal static void RenderNotes(MusicStyle style, Score score, float[] lead, float[] mix, int offset)
+    internal static void RenderNotes(MusicStyle style, Score score, Span<float> lead, Span<float> mix, int offset)
     {
         var instruments = new Instruments(Rate, style.Seed ^ 0x9E3779B9u);
         foreach (var note in score.Notes)
         {
             var target = note.Part == Part.Lead ? lead : mix;
-            instruments.Render(note, target.AsSpan(offset + note.Start), Gain(style, note.Part));
+            instruments.Render(note, target[(offset + note.Start)..], Gain(style, note.Part));
         }
     }
 
@@ -103,7 +131,7 @@ public static class MusicRenderer
     };
 
     /// <summary>Adds everything past the loop end back onto the start.</summary>
-    static void Fold(float[] buffer, int loop)
+    static void Fold(Span<float> buffer, int loop)
     {
         for (int i = loop; i < buffer.Length; i++)
         {
@@ -114,17 +142,19 @@ public static class MusicRenderer
 
     delegate void SpanAction(Span<float> samples);
 
-    /// <summary>Runs a stateful effect over a copy of the loop's ending, so it enters the loop warm.</summary>
-    static void Warm(SpanAction process, ReadOnlySpan<float> loop)
+    /// <summary>Runs a stateful effect over a copy of the loop's ending (in <paramref name="scratch"/>), so it enters the loop warm.</summary>
+    static void Warm(SpanAction process, ReadOnlySpan<float> loop, Span<float> scratch)
     {
         int preroll = Math.Min(loop.Length, (int)(PrerollSeconds * Rate));
-        process(loop[^preroll..].ToArray());
+        var copy = scratch[..preroll];
+        loop[^preroll..].CopyTo(copy);
+        process(copy);
     }
 
     /// <summary>Same loudness for every track; the rare peak is rounded off, never clipped.</summary>
-    internal static void Finish(float[] samples, int from, int count)
+    internal static void Finish(Span<float> samples, int from, int count)
     {
-        var measured = samples.AsSpan(from, count);
+        var measured = samples.Slice(from, count);
         double mean = 0;
         foreach (float x in measured) mean += x;
         float dc = (float)(mean / count);

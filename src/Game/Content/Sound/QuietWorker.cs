@@ -7,16 +7,26 @@ namespace Game.Content.Sound;
 /// </summary>
 public static class QuietWorker
 {
-    static readonly Queue<(Func<float[]> Make, TaskCompletionSource<float[]> Done)> jobs = new();
+    static readonly Queue<Action> jobs = new();
     static Thread? thread;
 
     /// <summary>Queues the job; the task completes with its samples, or with its exception.</summary>
-    public static Task<float[]> Make(Func<float[]> make)
+    public static Task<T> Make<T>(Func<T> make)
     {
-        var done = new TaskCompletionSource<float[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         lock (jobs)
         {
-            jobs.Enqueue((make, done));
+            jobs.Enqueue(() =>
+            {
+                try
+                {
+                    done.SetResult(make());
+                }
+                catch (Exception e)
+                {
+                    done.SetException(e);
+                }
+            });
             if (thread is null)
             {
                 thread = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sound-quiet" };
@@ -31,21 +41,13 @@ public static class QuietWorker
     {
         while (true)
         {
-            Func<float[]> make;
-            TaskCompletionSource<float[]> done;
+            Action job;
             lock (jobs)
             {
                 while (jobs.Count == 0) Monitor.Wait(jobs);
-                (make, done) = jobs.Dequeue();
+                job = jobs.Dequeue();
             }
-            try
-            {
-                done.SetResult(make());
-            }
-            catch (Exception e)
-            {
-                done.SetException(e);
-            }
+            job();
         }
     }
 }

@@ -56,7 +56,7 @@ public sealed class SoundLibrary
         foreach (var cue in story ?? [])
             Add(cue.Name, new WeakClip(() => CueRenderer.Problem(cue) is { } problem
                 ? Broken(cue.Name, problem, MusicRenderer.Rate)
-                : InBackground(cue.Name, cue.Seconds, () => CueRenderer.Render(cue), QuietWorker.Make)).Get);
+                : InBackground(cue.Name, cue.Seconds, () => CueRenderer.RenderPcm(cue), QuietWorker.Make)).Get);
     }
 
     public IReadOnlyList<string> EffectNames => effectNames;
@@ -144,9 +144,9 @@ public sealed class SoundLibrary
         }
     }
 
-    static AudioClip RenderMusic(MusicStyle style, Func<Func<float[]>, Task<float[]>>? worker = null) => MusicRenderer.Problem(style) is { } problem
+    static AudioClip RenderMusic(MusicStyle style, Func<Func<short[]>, Task<short[]>>? worker = null) => MusicRenderer.Problem(style) is { } problem
         ? Broken(style.Name, problem, MusicRenderer.Rate)
-        : InBackground(style.Name, style.Seconds, () => MusicRenderer.Render(style), worker);
+        : InBackground(style.Name, style.Seconds, () => MusicRenderer.RenderPcm(style), worker);
 
     static AudioClip Broken(string name, string problem, int rate)
     {
@@ -157,9 +157,10 @@ public sealed class SoundLibrary
     /// <summary>
     /// Music is long: its length is known beforehand, so the clip exists at once and its samples
     /// are made on a worker; it plays silent for the moment they take. Story tracks, carried by a
-    /// scene long before its cutscenes play them, are made one at a time at low priority.
+    /// scene long before its cutscenes play them, are made one at a time at low priority. They are
+    /// made straight into the clip's 16-bit samples: only those reach the managed heap.
     /// </summary>
-    static AudioClip InBackground(string name, double seconds, Func<float[]> render, Func<Func<float[]>, Task<float[]>>? worker = null)
+    static AudioClip InBackground(string name, double seconds, Func<short[]> render, Func<Func<short[]>, Task<short[]>>? worker = null)
     {
         int frames = (int)Math.Round(seconds * MusicRenderer.Rate);
         var samples = (worker ?? Task.Run)(() =>
@@ -171,7 +172,7 @@ public sealed class SoundLibrary
             catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
             {
                 Debug.LogError($"Sound: music '{name}' failed to render ({e.Message}); using silence.");
-                return new float[frames];
+                return new short[frames];
             }
         });
         return new AudioClip(name, 1, MusicRenderer.Rate, frames, samples);

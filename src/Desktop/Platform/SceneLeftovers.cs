@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Runtime;
+using Debug = Engine.Debug;
+
+namespace Desktop.Platform;
+
+/// <summary>
+/// Gives back what the last scene left behind. Its big arrays (sound clips, held weakly, live on
+/// the large object heap) die with it, but that heap is only swept by a full collection, which the
+/// game's steady frames, allocating nothing, never cause: a level would keep the map's ten chapter
+/// themes. Once a scene has settled, the first light frame (its own work well under a sixtieth of
+/// a second, so the collection, 5-10 ms, still fits in it) runs one full collection, then the C
+/// heap is trimmed. Once per scene, and once more when that left big holes in the large object heap.
+/// </summary>
+internal sealed class SceneLeftovers
+{
+    /// <summary>Frames after a scene change before its leftovers are collected: its art is drawn by then.</summary>
+    public const int SettleFrames = 60;
+
+    /// <summary>A frame this light leaves room for the collection within the frame.</summary>
+    const double LightFrameMs = 6;
+
+    /// <summary>Free space in the large object heap worth moving its objects for (a few milliseconds more).</summary>
+    const long CompactLargeAboveBytes = 8L << 20;
+
+    /// <summary>A scene that never has a light frame keeps its leftovers until the next one.</summary>
+    const int GiveUpFrames = 600;
+
+    int framesInScene;
+    bool done;
+    bool compactPending;
+
+    /// <summary>Full collections run so far, one a scene (tests read it).</summary>
+    public int Collections { get; private set; }
+
+    /// <summary>A new scene was loaded.</summary>
+    public void SceneChanged()
+    {
+        framesInScene = 0;
+        done = false;
+        compactPending = false;
+    }
+
+    /// <summary>After every frame, with the milliseconds of work that frame took.</summary>
+    public void AfterFrame(double frameMs)
+    {
+        if (++framesInScene == SettleFrames) NativeHeap.TrimSoon();
+        if (framesInScene < SettleFrames || framesInScene > GiveUpFrames || frameMs > LightFrameMs) return;
+        if (!done)
+        {
+            done = true;
+            Collections++;
+            Collect(frameMs, compactLarge: false);
+            // Swept, the large object heap keeps its holes resident: if they are big, a later light
+            // frame moves its objects together (a collection of its own, so each fits in a frame).
+            compactPending = GC.GetGCMemoryInfo().GenerationInfo[3].FragmentationAfterBytes > CompactLargeAboveBytes;
+        }
+        else if (compactPending)
+        {
+            compactPending = false;
+            Collect(frameMs, compactLarge: true);
+        }
+    }
+
+    static void Collect(double frameMs, bool compactLarge)
+    {
+        long before = GC.GetTotalMemory(false);
+        long committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        if (compactLarge) GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        long start = Stopwatch.GetTimestamp();
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        NativeHeap.TrimSoon();
+        Debug.Log($"The last scene's leftovers {(compactLarge ? "compacted" : "collected")} in {ms:F1} ms, after a frame of {frameMs:F1} ms: managed heap {before >> 20} -> {GC.GetTotalMemory(false) >> 20} MB, " +
+                  $"committed {committed >> 20} -> {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB");
+    }
+}

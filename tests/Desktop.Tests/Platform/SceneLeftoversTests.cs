@@ -1,0 +1,53 @@
+using Desktop.Platform;
+
+namespace Desktop.Tests.Platform;
+
+public class SceneLeftoversTests
+{
+    // Frame times of a scene from its first frame: where the full collection may run.
+    public static TheoryData<double[], int?> Scenes => new()
+    {
+        // Light from the start: once, on the 60th frame, when its art is drawn.
+        { Repeat(2.0, 200), 60 },
+        // Heavy frames while it settles, then light ones: the first light frame after the 60th.
+        { [.. Repeat(12.0, 80), .. Repeat(3.0, 40)], 81 },
+        // Light only before it settled: not then, and never in a heavy frame.
+        { [.. Repeat(2.0, 59), .. Repeat(9.0, 100)], null },
+        // A scene with no light frame for ten seconds keeps what it has.
+        { [.. Repeat(10.0, 600), .. Repeat(1.0, 50)], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Collects_once_on_the_first_light_frame_after_the_scene_settled(double[] frames, int? expectedFrame)
+    {
+        var leftovers = new SceneLeftovers();
+        leftovers.SceneChanged();
+        int? collectedAt = null;
+        for (int i = 0; i < frames.Length; i++)
+        {
+            int before = leftovers.Collections;
+            leftovers.AfterFrame(frames[i]);
+            if (leftovers.Collections != before)
+            {
+                Assert.Null(collectedAt);
+                collectedAt = i + 1;
+            }
+        }
+        Assert.Equal(expectedFrame, collectedAt);
+    }
+
+    [Fact]
+    public void Every_new_scene_gets_its_own_collection()
+    {
+        var leftovers = new SceneLeftovers();
+        for (int scene = 0; scene < 3; scene++)
+        {
+            leftovers.SceneChanged();
+            for (int i = 0; i < 100; i++) leftovers.AfterFrame(1.0);
+        }
+        Assert.Equal(3, leftovers.Collections);
+    }
+
+    static double[] Repeat(double ms, int count) => Enumerable.Repeat(ms, count).ToArray();
+}
