@@ -218,10 +218,11 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         int first = FirstVisibleCommand();
         HiddenDraws = first;
         bool fromPicture = still.Plan(CollectionsMarshal.AsSpan(commands), CollectionsMarshal.AsSpan(hashes), CollectionsMarshal.AsSpan(bounds),
-            first, textures.RasterCount, frameWidth, frameHeight, out bool redraw);
+            first, frameWidth, frameHeight, out bool redraw);
         // Texts inside the picture are not drawn, but they are laid out as if they were: their fonts
         // stay in use, and a text that now looks different (a better size baked) means a new picture.
-        if (fromPicture && !redraw && KeptTextLook() != still.TextLook)
+        // So does art in it that got a new texture; art made for anything else leaves it be.
+        if (fromPicture && !redraw && (KeptTextLook() != still.TextLook || KeptArtLook() != still.ArtLook))
         {
             still.Invalidate();
             fromPicture = false;
@@ -236,6 +237,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
             EndPlayback();
             Raylib.EndTextureMode();
             still.TextLook = KeptTextLook();
+            still.ArtLook = KeptArtLook();
         }
 
         if (fromPicture && !redraw && stillCheck is not null && stillCheck.Due()) CheckStill(stillCheck, first);
@@ -378,6 +380,19 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     }
 
     /// <summary>How the picture's texts look now: each one's layout and the times it was redone.</summary>
+    int KeptArtLook()
+    {
+        var look = new HashCode();
+        var spriteList = CollectionsMarshal.AsSpan(spriteDraws);
+        var list = CollectionsMarshal.AsSpan(commands);
+        foreach (int i in CollectionsMarshal.AsSpan(still.Kept))
+        {
+            var c = list[i];
+            if (c.Kind == DrawCommandKind.Sprite && spriteList[c.Index].Sprite is { } sprite) look.Add(textures.Look(sprite));
+        }
+        return look.ToHashCode();
+    }
+
     int KeptTextLook()
     {
         var look = new HashCode();
