@@ -280,10 +280,13 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     public void PrefetchNow(IReadOnlyList<ArtNeed> art) => prefetch.StartNow(art);
 
     // One texture made ahead goes up in a frame that made none of its own, once the frame is shown.
+    // So does one text size baked ahead, before any.
     void TakePrefetched()
     {
-        if (textures.FrameRasterMs == 0) prefetch.UploadOne();
+        if (textures.FrameRasterMs == 0 && !fonts.BakeOneAhead()) prefetch.UploadOne();
     }
+
+    public void PrefetchText(FontStyle style, int pixels) => fonts.BakeAhead(style, pixels);
 
     /// <summary>Without a swap the frame cap does not wait: wait out the rest of the frame here, asleep.</summary>
     void Idle()

@@ -49,8 +49,12 @@ public sealed class WinDialogArt : Behaviour
     {
         asked = true;
         var host = Engine.Hosting.GameHost.Current;
-        if (host.Platform.Renderer is IArtPrefetcher prefetcher)
-            prefetcher.Prefetch(Needs(host.Sprites, host.Screen.width));
+        if (host.Platform.Renderer is not IArtPrefetcher prefetcher) return;
+        prefetcher.Prefetch(Needs(host.Sprites, host.Screen.width));
+        // The "Next" label, and the size its button's entrance passes through last.
+        float scale = Math.Max(1, host.Screen.width) / 1280f;
+        foreach (int size in (ReadOnlySpan<int>)[34, 35])
+            prefetcher.PrefetchText(FontStyle.Bold, (int)MathF.Round(size * scale));
     }
 
     /// <summary>The art at its largest in pixels on a screen of this size (the game's canvases keep 1280 units across).</summary>
