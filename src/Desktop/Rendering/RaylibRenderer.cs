@@ -222,10 +222,11 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         int first = FirstVisibleCommand();
         HiddenDraws = first;
         bool fromPicture = still.Plan(CollectionsMarshal.AsSpan(commands), CollectionsMarshal.AsSpan(hashes), CollectionsMarshal.AsSpan(bounds),
-            first, textures.RasterCount, frameWidth, frameHeight, out bool redraw);
+            first, frameWidth, frameHeight, out bool redraw);
         // Texts inside the picture are not drawn, but they are laid out as if they were: their fonts
         // stay in use, and a text that now looks different (a better size baked) means a new picture.
-        if (fromPicture && !redraw && KeptTextLook() != still.TextLook)
+        // So does art in it that got a new texture; art made for anything else leaves it be.
+        if (fromPicture && !redraw && (KeptTextLook() != still.TextLook || KeptArtLook() != still.ArtLook))
         {
             still.Invalidate();
             fromPicture = false;
@@ -240,6 +241,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
             EndPlayback();
             Raylib.EndTextureMode();
             still.TextLook = KeptTextLook();
+            still.ArtLook = KeptArtLook();
         }
 
         if (fromPicture && !redraw && stillCheck is not null && stillCheck.Due()) CheckStill(stillCheck, first);
@@ -283,10 +285,13 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     public void PrefetchNow(IReadOnlyList<ArtNeed> art) => prefetch.StartNow(art);
 
     // One texture made ahead goes up in a frame that made none of its own, once the frame is shown.
+    // So does one text size baked ahead, before any.
     void TakePrefetched()
     {
-        if (textures.FrameRasterMs == 0) prefetch.UploadOne();
+        if (textures.FrameRasterMs == 0 && !fonts.BakeOneAhead()) prefetch.UploadOne();
     }
+
+    public void PrefetchText(FontStyle style, int pixels) => fonts.BakeAhead(style, pixels);
 
     /// <summary>Without a swap the frame cap does not wait: wait out the rest of the frame here, asleep.</summary>
     void Idle()
@@ -383,6 +388,19 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     }
 
     /// <summary>How the picture's texts look now: each one's layout and the times it was redone.</summary>
+    int KeptArtLook()
+    {
+        var look = new HashCode();
+        var spriteList = CollectionsMarshal.AsSpan(spriteDraws);
+        var list = CollectionsMarshal.AsSpan(commands);
+        foreach (int i in CollectionsMarshal.AsSpan(still.Kept))
+        {
+            var c = list[i];
+            if (c.Kind == DrawCommandKind.Sprite && spriteList[c.Index].Sprite is { } sprite) look.Add(textures.Look(sprite));
+        }
+        return look.ToHashCode();
+    }
+
     int KeptTextLook()
     {
         var look = new HashCode();

@@ -23,7 +23,7 @@ internal sealed class StillPicture : IDisposable
     bool hasTarget;
     int targetWidth, targetHeight;
     bool hasPicture;
-    int pictureHash, pictureRasters, pictureWidth, pictureHeight;
+    int pictureHash, pictureWidth, pictureHeight;
     int lastHash;
     HashSet<int> seen = new(), seenBefore = new();
     readonly List<Rect> moving = new(64);
@@ -33,6 +33,9 @@ internal sealed class StillPicture : IDisposable
 
     /// <summary>How the picture's texts looked when it was drawn (the renderer's measure).</summary>
     public int TextLook;
+
+    /// <summary>Which textures the picture's art was drawn with (the renderer's measure).</summary>
+    public int ArtLook;
 
     public int Reused { get; private set; }
     public int Built { get; private set; }
@@ -45,7 +48,7 @@ internal sealed class StillPicture : IDisposable
     /// <paramref name="rebuild"/> set when the picture must be drawn first.
     /// </summary>
     public bool Plan(ReadOnlySpan<DrawCommand> commands, ReadOnlySpan<int> hashes, ReadOnlySpan<Rect> bounds, int first,
-        int rasters, int width, int height, out bool rebuild)
+        int width, int height, out bool rebuild)
     {
         rebuild = false;
         Kept.Clear();
@@ -75,7 +78,7 @@ internal sealed class StillPicture : IDisposable
         lastHash = value;
         if (Kept.Count < MinDraws) return false;
 
-        bool valid = hasPicture && value == pictureHash && rasters == pictureRasters && width == pictureWidth && height == pictureHeight;
+        bool valid = hasPicture && value == pictureHash && width == pictureWidth && height == pictureHeight;
         if (!valid)
         {
             hasPicture = false;
@@ -83,7 +86,6 @@ internal sealed class StillPicture : IDisposable
             if (!sameAsLast) return false;
             hasPicture = true;
             pictureHash = value;
-            pictureRasters = rasters;
             pictureWidth = width;
             pictureHeight = height;
             rebuild = true;
@@ -102,7 +104,7 @@ internal sealed class StillPicture : IDisposable
         return false;
     }
 
-    /// <summary>What the picture holds no longer looks as it did (a text laid out anew): it is made again once still.</summary>
+    /// <summary>What the picture holds no longer looks as it did (a text laid out anew, its art made again): it is made again once still.</summary>
     public void Invalidate() => hasPicture = false;
 
     /// <summary>The texture to draw the still part into, the size of the frame.</summary>

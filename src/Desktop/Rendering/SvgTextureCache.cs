@@ -198,6 +198,7 @@ public sealed class SvgTextureCache : IDisposable
             if (r.Problem is not null)
             {
                 j.Owner.Broken = true;
+                j.Owner.Version++;
                 BrokenArt.Report(j.Owner.Sprite, r.Problem);
             }
             if (bitmap is null || j.Owner.Broken) continue;
@@ -267,6 +268,7 @@ public sealed class SvgTextureCache : IDisposable
                 if (st.Picture is null)
                 {
                     st.Broken = true;
+                    st.Version++;
                     BrokenArt.Report(st.Sprite, problem ?? "unreadable");
                     return null;
                 }
@@ -286,6 +288,7 @@ public sealed class SvgTextureCache : IDisposable
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             st.Broken = true;
+            st.Version++;
             BrokenArt.Report(st.Sprite, $"{e.GetType().Name}: {e.Message}");
             return null;
         }
@@ -296,19 +299,21 @@ public sealed class SvgTextureCache : IDisposable
     }
 
     /// <summary>
-    /// Takes a raster made ahead of the scene that will draw it. Only for a sprite nothing has drawn
-    /// yet, so no frame on screen looks different for it, and only within the budget, so it never
-    /// pushes out what is on screen; false when it is not taken (the caller still owns the bitmap).
+    /// Takes a raster made ahead of the scene that will draw it. Only when it is bigger than every
+    /// texture of the sprite drawn in this frame or the last: a draw uses the smallest raster that
+    /// serves it, so none on screen now switches to it. Only within the budget, making room only
+    /// with textures that are not on screen; false when it is not taken (the caller still owns the bitmap).
     /// </summary>
     public bool Adopt(Sprite sprite, int width, int height, SkiaSharp.SKBitmap bitmap, bool opaque, string? key, bool countAsMade)
     {
         var st = Slot(sprite);
-        if (st.Broken || st.Entries.Count > 0 || bitmap.Width != width || bitmap.Height != height) return false;
-        if (Bytes + 4L * width * height > BudgetBytes) return false;
+        if (st.Broken || bitmap.Width != width || bitmap.Height != height || ShownAtLeast(st, 4L * width * height) || Has(st, width, height)) return false;
+        if (!MakeRoom(4L * width * height)) return false;
         st.Key ??= key;
         st.Opaque = opaque;
         var entry = new Entry(st, store.Upload(bitmap, false), false) { LastUsedFrame = frame, OpaqueInset = RasterBatch.OpaqueInset(bitmap, sprite) };
         st.Entries.Add(entry);
+        st.Version++;
         lru.AddFirst(entry.Node);
         Bytes += entry.Texture.Bytes;
         if (countAsMade)
@@ -323,6 +328,7 @@ public sealed class SvgTextureCache : IDisposable
     {
         var entry = new Entry(st, texture, repeat) { LastUsedFrame = frame, OpaqueInset = opaqueInset };
         st.Entries.Add(entry);
+        st.Version++;
         lru.AddFirst(entry.Node);
         Bytes += texture.Bytes;
         RasterCount++;
@@ -330,6 +336,47 @@ public sealed class SvgTextureCache : IDisposable
         Evict();
         return entry;
     }
+
+    bool ShownAtLeast(SpriteTextures st, long bytes)
+    {
+        foreach (var e in st.Entries)
+            if (frame - e.LastUsedFrame < 2 && e.Texture.Bytes >= bytes) return true;
+        return false;
+    }
+
+    static bool Has(SpriteTextures st, int width, int height)
+    {
+        foreach (var e in st.Entries)
+            if (!e.Repeat && e.Texture.Width == width && e.Texture.Height == height) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Room in the budget for <paramref name="bytes"/> more, made by letting go of textures nothing
+    /// drew in this frame or the last (so nothing on screen); false, and nothing let go, when even
+    /// that would not make enough.
+    /// </summary>
+    bool MakeRoom(long bytes)
+    {
+        if (Bytes + bytes <= BudgetBytes) return true;
+        long idle = 0;
+        for (var node = lru.Last; node is not null && Bytes - idle + bytes > BudgetBytes; node = node.Previous)
+            if (frame - node.Value.LastUsedFrame >= 2) idle += node.Value.Texture.Bytes;
+        if (Bytes - idle + bytes > BudgetBytes) return false;
+        for (var node = lru.Last; node is not null && Bytes + bytes > BudgetBytes;)
+        {
+            var previous = node.Previous;
+            if (frame - node.Value.LastUsedFrame >= 2) Remove(node.Value);
+            node = previous;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Changes whenever the sprite's textures do (one made, one let go): a picture drawn with the
+    /// sprite earlier may look different now. 0 for a sprite this cache has never seen.
+    /// </summary>
+    public int Look(Sprite sprite) => sprite.RendererData is SpriteTextures st && ReferenceEquals(st.Cache, this) ? st.Version : 0;
 
     void Evict()
     {
@@ -344,6 +391,7 @@ public sealed class SvgTextureCache : IDisposable
         store.Release(e.Texture);
         var owner = e.Owner;
         owner.Entries.Remove(e);
+        owner.Version++;
         if (owner.Entries.Count == 0) DropPicture(owner);
     }
 
@@ -365,6 +413,8 @@ public sealed class SvgTextureCache : IDisposable
         public bool Opaque;
         /// <summary>The art's content key in the disk cache, once known.</summary>
         public string? Key;
+        /// <summary>Counts changes to <see cref="Entries"/>.</summary>
+        public int Version;
     }
 
     sealed class Entry

@@ -16,6 +16,8 @@ internal sealed class FontCache : IDisposable
     public const int MaxPixels = 256;
     const int SweepEvery = 600;
     const int KeepSizes = 12;
+    // A size baked ahead is kept this many frames for the text it was baked for, drawn or not.
+    const int AheadKeepFrames = 6 * SweepEvery;
 
     readonly Task<(FontFace regular, FontFace bold)> faces;
     readonly SortedList<int, IBakedFont>[] baked = [new(), new()];
@@ -23,6 +25,7 @@ internal sealed class FontCache : IDisposable
     readonly HashSet<int> charSet = new();
     readonly List<int> chars;
     readonly List<int> sweepScratch = new(64);
+    readonly Queue<int> ahead = new();
     readonly Func<FontFace, int, IEnumerable<int>, IBakedFont> bake;
     FontFace? regular, bold;
     int frame;
@@ -101,6 +104,36 @@ internal sealed class FontCache : IDisposable
     /// atlas to the sweep while it is still on screen.
     /// </summary>
     public void Touch(IBakedFont font) => font.LastUsedFrame = frame;
+
+    /// <summary>Asks for a size a text about to show will be drawn at: <see cref="BakeOneAhead"/> bakes it in a frame with time to spare.</summary>
+    public void BakeAhead(FontStyle style, int pixels)
+    {
+        bool isBold = style is FontStyle.Bold or FontStyle.BoldAndItalic;
+        int key = (isBold ? 1 << 16 : 0) | Math.Clamp(pixels, MinPixels, MaxPixels);
+        if (!ahead.Contains(key)) ahead.Enqueue(key);
+    }
+
+    /// <summary>
+    /// Bakes one size asked for with <see cref="BakeAhead"/>, unless this frame baked one already;
+    /// false when nothing was baked.
+    /// </summary>
+    public bool BakeOneAhead()
+    {
+        while (bakesThisFrame == 0 && ahead.TryDequeue(out int key))
+        {
+            bool isBold = key >> 16 != 0;
+            int pixels = key & 0xFFFF;
+            var sizes = baked[isBold ? 1 : 0];
+            if (sizes.ContainsKey(pixels)) continue;
+            var font = bake(Face(isBold), pixels, chars);
+            font.LastUsedFrame = frame + AheadKeepFrames;
+            sizes.Add(pixels, font);
+            requests.Remove(key);
+            bakesThisFrame++;
+            return true;
+        }
+        return false;
+    }
 
     /// <summary>Baked sizes of one style, for tests and diagnostics.</summary>
     public int BakedCount(bool isBold) => baked[isBold ? 1 : 0].Count;

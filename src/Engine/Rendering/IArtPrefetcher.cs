@@ -18,4 +18,10 @@ public interface IArtPrefetcher
     /// the scene's first frame takes it instead of making it again.
     /// </summary>
     void PrefetchNow(IReadOnlyList<ArtNeed> art);
+
+    /// <summary>
+    /// Has text of this style at this pixel size ready to draw before a scene shows it (on the main
+    /// thread, in a frame with time to spare), so its first frames make no font.
+    /// </summary>
+    void PrefetchText(FontStyle style, int pixels);
 }

@@ -65,7 +65,8 @@ public class ArtPrefetchTests
     }
 
     [Theory]
-    // Drawn already at another size: keeps what it has, the frames that draw it make what they need.
+    // Drawn now at a bigger size: the new raster would serve that draw and, being smaller, replace
+    // its texture; it keeps what it has, the frames that draw it make what they need.
     [InlineData(true, 1L << 30)]
     // No room under the budget: made ahead or not, what is on screen stays.
     [InlineData(false, 64 * 1024)]
@@ -76,7 +77,7 @@ public class ArtPrefetchTests
         using var prefetch = new ArtPrefetch(cache, null, null);
         var sprite = TestArt.Sprite(TestArt.Ellipse, "kept");
         cache.BeginFrame(1);
-        if (drawnBefore) cache.Get(sprite, 60, 30, repeat: false);
+        if (drawnBefore) cache.Get(sprite, 700, 350, repeat: false);
         int uploads = store.Uploads.Count;
 
         prefetch.StartNow([new ArtNeed(sprite, 400, 200)]);
@@ -84,5 +85,36 @@ public class ArtPrefetchTests
 
         Assert.Equal(uploads, store.Uploads.Count);
         Assert.Equal(0, prefetch.Uploaded);
+    }
+
+    [Fact]
+    public void A_bigger_raster_made_ahead_joins_a_sprite_on_screen_without_changing_its_draw_and_makes_room_only_with_idle_textures()
+    {
+        var store = new FakeTextureStore();
+        // Room for the big glow and the small one, and not for the idle picture too.
+        static long Bytes(float w, float h)
+        {
+            var (bw, bh) = SizeBuckets.ForDrawSize(w, h);
+            return 4L * bw * bh;
+        }
+        using var cache = new SvgTextureCache(store, budgetBytes: Bytes(400, 200) + Bytes(80, 40) + Bytes(100, 50) / 2);
+        using var prefetch = new ArtPrefetch(cache, null, null);
+        var glow = TestArt.Sprite(TestArt.Ellipse, "glow");
+        var idle = TestArt.Sprite(TestArt.Ellipse, "idle");
+        cache.BeginFrame(1);
+        var idleTexture = cache.Get(idle, 100, 50, repeat: false);
+        cache.BeginFrame(5);
+        var small = cache.Get(glow, 80, 40, repeat: false);
+
+        prefetch.StartNow([new ArtNeed(glow, 400, 200)]);
+        prefetch.TakeUrgent(wait: true);
+
+        Assert.Equal(1, prefetch.Uploaded);
+        // The picture nothing drew since frame 1 made the room; the glow on screen kept its texture.
+        Assert.Equal([idleTexture], store.Released);
+        Assert.Equal(small, cache.Get(glow, 80, 40, repeat: false));
+        int uploads = store.Uploads.Count;
+        cache.Get(glow, 390, 195, repeat: false);
+        Assert.Equal(uploads, store.Uploads.Count);
     }
 }

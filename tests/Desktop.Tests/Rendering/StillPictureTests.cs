@@ -29,8 +29,8 @@ public class StillPictureTests
             return this;
         }
 
-        public bool Plan(StillPicture p, out bool rebuild, int rasters = 0, int width = 1280)
-            => p.Plan(Commands.ToArray(), Hashes.ToArray(), Bounds.ToArray(), 0, rasters, width, 720, out rebuild);
+        public bool Plan(StillPicture p, out bool rebuild, int width = 1280)
+            => p.Plan(Commands.ToArray(), Hashes.ToArray(), Bounds.ToArray(), 0, width, 720, out rebuild);
     }
 
     // 30 still draws side by side, 20 px apart, so none meets another.
@@ -82,19 +82,19 @@ public class StillPictureTests
 
     [Theory]
     [InlineData("a still draw goes")]
-    [InlineData("art rasterised")]
+    [InlineData("art in it made again")]
     [InlineData("window resized")]
     [InlineData("text laid out anew")]
     public void A_picture_that_no_longer_matches_is_not_used_and_is_made_again_once_still(string change)
     {
         var p = new StillPicture();
         for (int f = 0; f < 4; f++) Board().Plan(p, out _);
-        if (change == "text laid out anew") p.Invalidate();
+        if (change is "text laid out anew" or "art in it made again") p.Invalidate();
         var next = change == "a still draw goes" ? Board(moving: 0, frame: 99, movingAt: 2000) : Board();
         // A still draw that went is not in the new frame at all: the draw at its place is new.
-        int rasters = change == "art rasterised" ? 1 : 0, width = change == "window resized" ? 1920 : 1280;
+        int width = change == "window resized" ? 1920 : 1280;
 
-        bool used = next.Plan(p, out bool rebuild, rasters, width);
+        bool used = next.Plan(p, out bool rebuild, width);
         Assert.True(!used || rebuild, "a stale picture was drawn");
     }
 

@@ -11,11 +11,12 @@ public class FontCacheTests
 {
     readonly List<FakeBakedFont> bakes = new();
     readonly TextRenderer renderer;
+    readonly FontCache cache;
 
     public FontCacheTests()
     {
         var face = new FontFace("fake.ttf", new byte[16]);
-        var cache = new FontCache(Task.FromResult((face, face)), (_, pixels, _) =>
+        cache = new FontCache(Task.FromResult((face, face)), (_, pixels, _) =>
         {
             var font = new FakeBakedFont(pixels);
             bakes.Add(font);
@@ -24,9 +25,10 @@ public class FontCacheTests
         renderer = new TextRenderer(cache);
     }
 
-    void Label(string text, int size) => renderer.Draw(new TextDraw
+    void Label(string text, int size, FontStyle style = FontStyle.Normal) => renderer.Draw(new TextDraw
     {
         Text = text,
+        Style = style,
         // A canvas maps y up to the window's y down, one unit a pixel.
         Transform = new Matrix3x2(1, 0, 0, -1, 0, 720),
         Local = new Rect(0, 0, 400, 80),
@@ -74,5 +76,29 @@ public class FontCacheTests
             Label("Next", 20);
         }
         Assert.Contains(bakes, b => b.PixelSize == 20 && !b.IsDisposed);
+    }
+
+    [Fact]
+    public void Sizes_asked_for_ahead_are_baked_one_a_frame_in_frames_that_bake_nothing_else_and_then_draw_without_baking()
+    {
+        cache.BakeAhead(FontStyle.Bold, 34);
+        cache.BakeAhead(FontStyle.Bold, 35);
+        cache.BakeAhead(FontStyle.Bold, 34);
+        var baked = new List<bool>();
+        for (int frame = 1; frame <= 4; frame++)
+        {
+            renderer.BeginFrame(frame);
+            // The first frame bakes its own label's size: none ahead then.
+            if (frame == 1) Label("Score", 20);
+            baked.Add(cache.BakeOneAhead());
+            Assert.False(cache.BakeOneAhead(), "two sizes in one frame");
+        }
+
+        Assert.Equal([false, true, true, false], baked);
+        Assert.Equal([20, 34, 35], bakes.Select(b => b.PixelSize));
+        renderer.BeginFrame(5);
+        Label("Next", 34, FontStyle.Bold);
+        Label("Next", 35, FontStyle.Bold);
+        Assert.Equal(3, bakes.Count);
     }
 }

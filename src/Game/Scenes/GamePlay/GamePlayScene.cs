@@ -54,6 +54,7 @@ public static class GamePlayScene
         LoseDialogBuilder.Build(canvas, gm);
         RetryDialogBuilder.Build(canvas, gm);
         WinDialogBuilder.Build(canvas, gm, total);
+        gm.gameObject.AddComponent<WinDialogArt>();
         PauseDialogBuilder.Build(canvas, gm, sounds);
         EconomyBuilder.Build(canvas);
         var quit = QuitDialogBuilder.Build(canvas);
