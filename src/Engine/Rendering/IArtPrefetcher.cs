@@ -18,4 +18,14 @@ public interface IArtPrefetcher
     /// the scene's first frame takes it instead of making it again.
     /// </summary>
     void PrefetchNow(IReadOnlyList<ArtNeed> art);
+
+    /// <summary>
+    /// Notes the art of sprites named <paramref name="namePrefix"/>... that the next
+    /// <paramref name="frames"/> frames make, and adds it to what is kept under <paramref name="key"/>
+    /// (letters, digits and dashes), for this run and later ones.
+    /// </summary>
+    void RecordArt(string key, int frames, string namePrefix);
+
+    /// <summary>What <see cref="RecordArt"/> kept under <paramref name="key"/>: sprite names and pixel sizes. Any thread.</summary>
+    IReadOnlyList<(string Sprite, int Width, int Height)> RecordedArt(string key);
 }
