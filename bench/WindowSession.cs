@@ -47,7 +47,7 @@ internal static class WindowSession
             Platform = platform,
             Scenes = GameEntry.CreateScenes(),
             AssetsRoot = assets,
-            Store = new FileStore(Path.Combine(data, "save.dat")),
+            Store = new FileStore(Path.Combine(data, "save.dat"), flushInBackground: true),
             DataPath = data,
             SpreadSceneBuilds = true,
         });

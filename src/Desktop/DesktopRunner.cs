@@ -155,7 +155,7 @@ internal static class DesktopRunner
                 Platform = script is null ? platform : new ScriptedPointerPlatform(platform, script),
                 Scenes = scenes,
                 AssetsRoot = assetsRoot,
-                Store = new FileStore(DataDirectory.StorePath(dataDir)),
+                Store = new FileStore(DataDirectory.StorePath(dataDir), flushInBackground: true),
                 DataPath = dataDir,
                 SpreadSceneBuilds = true,
             });

@@ -18,6 +18,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
 {
     readonly RaylibTextureStore store = new();
     readonly SvgTextureCache textures;
+    readonly ArtRecord record;
     readonly ArtPrefetch prefetch;
     readonly SpriteDrawer sprites;
     readonly FontCache fonts;
@@ -51,6 +52,8 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     public RaylibRenderer(Task<(FontFace regular, FontFace bold)> faces, Task? svgWarmUp = null, RasterDiskCache? diskCache = null)
     {
         textures = new SvgTextureCache(store, warmUp: svgWarmUp, disk: diskCache);
+        record = new ArtRecord(diskCache?.Folder);
+        textures.Record = record;
         prefetch = new ArtPrefetch(textures, diskCache, svgWarmUp);
         sprites = new SpriteDrawer(textures);
         fonts = new FontCache(faces);
@@ -204,6 +207,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         inFrame = false;
         if (prefetch.HasUrgent) prefetch.TakeUrgent(wait: textures.PendingCount > 0);
         textures.ResolvePending();
+        record.EndFrame();
         // New rasters or layouts change what the same draws look like.
         int value = HashCode.Combine(signature.Value, textures.RasterCount, text.Layouts);
         if (value == presentedSignature && capturePath is null && framesUnchanged < RedrawAtLeastEvery)
@@ -283,6 +287,10 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     public void Prefetch(IReadOnlyList<ArtNeed> art) => prefetch.Start(art);
 
     public void PrefetchNow(IReadOnlyList<ArtNeed> art) => prefetch.StartNow(art);
+
+    public void RecordArt(string key, int frames, string namePrefix) => record.Start(key, frames, namePrefix);
+
+    public IReadOnlyList<(string Sprite, int Width, int Height)> RecordedArt(string key) => record.Read(key);
 
     // One texture made ahead goes up in a frame that made none of its own, once the frame is shown.
     // So does one text size baked ahead, before any.

@@ -316,6 +316,7 @@ public sealed class SvgTextureCache : IDisposable
         st.Version++;
         lru.AddFirst(entry.Node);
         Bytes += entry.Texture.Bytes;
+        Record?.Made(sprite.name, width, height);
         if (countAsMade)
         {
             RasterCount++;
@@ -324,8 +325,12 @@ public sealed class SvgTextureCache : IDisposable
         return true;
     }
 
+    /// <summary>Notes the textures made while it records.</summary>
+    public ArtRecord? Record { get; set; }
+
     Entry Add(SpriteTextures st, GpuTexture texture, bool repeat, float opaqueInset)
     {
+        if (!repeat) Record?.Made(st.Sprite.name, texture.Width, texture.Height);
         var entry = new Entry(st, texture, repeat) { LastUsedFrame = frame, OpaqueInset = opaqueInset };
         st.Entries.Add(entry);
         st.Version++;

@@ -24,4 +24,14 @@ public interface IArtPrefetcher
     /// thread, in a frame with time to spare), so its first frames make no font.
     /// </summary>
     void PrefetchText(FontStyle style, int pixels);
+
+    /// <summary>
+    /// Notes the art of sprites named <paramref name="namePrefix"/>... that the next
+    /// <paramref name="frames"/> frames make, and adds it to what is kept under <paramref name="key"/>
+    /// (letters, digits and dashes), for this run and later ones.
+    /// </summary>
+    void RecordArt(string key, int frames, string namePrefix);
+
+    /// <summary>What <see cref="RecordArt"/> kept under <paramref name="key"/>: sprite names and pixel sizes. Any thread.</summary>
+    IReadOnlyList<(string Sprite, int Width, int Height)> RecordedArt(string key);
 }

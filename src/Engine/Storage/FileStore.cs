@@ -24,11 +24,22 @@ public sealed class FileStore : IKeyValueStore
     TimeSpan retryDelay;
     TimeSpan nextRetry;
 
+    // The write a background flush handed to a worker, until a later flush or save settles it.
+    Task<string?>? inFlight;
+
     public FileStore(string path) : this(path, MonotonicClock) { }
 
+    /// <summary>
+    /// <paramref name="flushInBackground"/>: the frame-end flush takes a copy of the state on the
+    /// main thread and writes it on a worker, so a frame that changed a value does not wait for the
+    /// disk; an explicit save still writes at once, after any write under way.
+    /// </summary>
+    public FileStore(string path, bool flushInBackground) : this(path, MonotonicClock, flushInBackground) { }
+
     /// <summary>For tests: <paramref name="clock"/> tells the time that spaces out the retries of a failed write.</summary>
-    internal FileStore(string path, Func<TimeSpan> clock)
+    internal FileStore(string path, Func<TimeSpan> clock, bool flushInBackground = false)
     {
+        FlushesInBackground = flushInBackground;
         this.clock = clock;
         string? fullPath = ToFullPath(path);
         FilePath = fullPath ?? path ?? "";
@@ -65,40 +76,71 @@ public sealed class FileStore : IKeyValueStore
     public bool HasKey(string key) => entries.HasKey(key);
     public void DeleteKey(string key) => entries.Delete(key);
 
-    public bool IsDirty => entries.IsDirty;
+    /// <summary>Frame-end flushes write on a worker (explicit saves never do).</summary>
+    public bool FlushesInBackground { get; }
+
+    // A write under way counts as unsaved: whoever saves before the game stops waits for it.
+    public bool IsDirty => entries.IsDirty || inFlight is not null;
     public IReadOnlyCollection<string> Keys => entries.Keys;
 
-    public void Save() => Write();
+    public void Save()
+    {
+        SettleInFlight(wait: true);
+        Write();
+    }
 
     public void FlushIfDirty()
     {
+        if (!SettleInFlight(wait: false)) return;
         if (!entries.IsDirty) return;
         if (failedWrites > 0 && clock() < nextRetry) return;
-        Write();
+        if (FlushesInBackground && writer is { } w) WriteInBackground(w);
+        else Write();
+    }
+
+    /// <summary>Waits for the write under way (or only looks, without <paramref name="wait"/>); false while one is still going.</summary>
+    bool SettleInFlight(bool wait)
+    {
+        if (inFlight is not { } task) return true;
+        if (!wait && !task.IsCompleted) return false;
+        inFlight = null;
+        // The copy was taken clean; a failure makes the store dirty again, a success leaves newer changes dirty.
+        Settle(task.Result, markClean: false);
+        return true;
+    }
+
+    void WriteInBackground(StoreFileWriter w)
+    {
+        WriteAttempts++;
+        int length = w.Serialize(entries);
+        // Changes made from here on are newer than the copy being written and make the store dirty again.
+        entries.MarkClean();
+        inFlight = Task.Run(() => TryWrite(() => w.WriteSerialized(length)));
     }
 
     static TimeSpan MonotonicClock() => TimeSpan.FromMilliseconds(Environment.TickCount64);
 
     void Write()
     {
-        string? failure = null;
         WriteAttempts++;
-        if (writer is null)
-        {
-            failure = "no usable file name";
-        }
-        else
-        {
-            try
-            {
-                writer.Write(entries);
-            }
-            catch (Exception e)
-            {
-                failure = $"{e.GetType().Name}: {e.Message}";
-            }
-        }
+        Settle(writer is null ? "no usable file name" : TryWrite(() => writer.Write(entries)), markClean: true);
+    }
 
+    static string? TryWrite(Action write)
+    {
+        try
+        {
+            write();
+            return null;
+        }
+        catch (Exception e)
+        {
+            return $"{e.GetType().Name}: {e.Message}";
+        }
+    }
+
+    void Settle(string? failure, bool markClean)
+    {
         if (failure is not null)
         {
             entries.MarkDirty();
@@ -115,7 +157,7 @@ public sealed class FileStore : IKeyValueStore
             failedWrites = 0;
             retryDelay = TimeSpan.Zero;
         }
-        entries.MarkClean();
+        if (markClean) entries.MarkClean();
     }
 
     static string? ToFullPath(string path)

@@ -24,9 +24,14 @@ internal sealed class StoreFileWriter
         directory = Path.GetDirectoryName(path) ?? "";
     }
 
-    public void Write(StoreEntries entries)
+    public void Write(StoreEntries entries) => WriteSerialized(Serialize(entries));
+
+    /// <summary>Takes a copy of the store's state as the next write will put it on disk; returns its length.</summary>
+    public int Serialize(StoreEntries entries) => StoreFileFormat.Serialize(entries, ref buffer);
+
+    /// <summary>Writes the state <see cref="Serialize"/> took last. Any thread, one write at a time.</summary>
+    public void WriteSerialized(int length)
     {
-        int length = StoreFileFormat.Serialize(entries, ref buffer);
         if (directory.Length > 0) Directory.CreateDirectory(directory);
         try
         {

@@ -14,7 +14,7 @@ namespace Game.Tests.Menu;
 public class TitleFirstTests
 {
     /// <summary>Every object of the scene: its path, whether it is on, its place among its siblings, its text and its widget's animation.</summary>
-    static string Dump()
+    internal static string Dump()
     {
         var lines = new List<string>();
         foreach (var root in GameObject.FindObjectsOfType<Transform>(true))

@@ -51,20 +51,33 @@ public static class GamePlayScene
         LevelCursorBuilder.Build(canvas, gm);
 
         TreasuresBuilder.BuildIntro(canvas, art);
-        LoseDialogBuilder.Build(canvas, gm);
-        RetryDialogBuilder.Build(canvas, gm);
-        WinDialogBuilder.Build(canvas, gm, total);
+        var keys = gm.gameObject.AddComponent<LevelKeys>();
         gm.gameObject.AddComponent<WinDialogArt>();
-        PauseDialogBuilder.Build(canvas, gm, sounds);
-        EconomyBuilder.Build(canvas);
-        var quit = QuitDialogBuilder.Build(canvas);
-        gm.gameObject.AddComponent<LevelKeys>().pauseManager = quit;
         // Arrows and Space move and tap the board's cursor while no dialog is up.
         gm.gameObject.AddComponent<ArrowKeysClaim>();
-        gm.quitConfirmation = quit;
 
         // For the first 0.3 s nothing can be tapped.
         gm.anti_Click = canvas.Blocker("anti_Click", 0f).gameObject;
+        // The dialogs are hidden as the level opens: in the window they are built over the next
+        // frames (all at once as soon as the player presses anything), in their place under the
+        // blocker and the fade.
+        SceneBuild.Later(() => BuildBeneath(canvas, gm.anti_Click.transform, () =>
+        {
+            LoseDialogBuilder.Build(canvas, gm);
+            RetryDialogBuilder.Build(canvas, gm);
+        }));
+        SceneBuild.Later(() => BuildBeneath(canvas, gm.anti_Click.transform, () =>
+        {
+            WinDialogBuilder.Build(canvas, gm, total);
+            PauseDialogBuilder.Build(canvas, gm, sounds);
+        }));
+        SceneBuild.Later(() => BuildBeneath(canvas, gm.anti_Click.transform, () =>
+        {
+            EconomyBuilder.Build(canvas);
+            var quit = QuitDialogBuilder.Build(canvas);
+            keys.pauseManager = quit;
+            gm.quitConfirmation = quit;
+        }));
 
         var black = canvas.Picture("BG_Black", "ui/black", UiAnchor.Stretch, color: new Color(1, 1, 1, 0));
         black.raycastTarget = true;
@@ -77,6 +90,17 @@ public static class GamePlayScene
         black.gameObject.SetActive(false);
         gm.BG_Black = black.gameObject;
 
+        // Last of what is built now; the labels of the dialogs are filled as the scene completes.
         LanguageBuilder.Build();
+    }
+
+    /// <summary>Builds more of the canvas and moves what it added just before <paramref name="above"/>, in the order built.</summary>
+    static void BuildBeneath(GameObject canvas, Transform above, Action build)
+    {
+        var parent = canvas.transform;
+        int before = parent.childCount;
+        build();
+        int added = parent.childCount - before;
+        for (int i = 0; i < added; i++) parent.GetChild(before + i).SetSiblingIndex(above.GetSiblingIndex());
     }
 }

@@ -45,7 +45,13 @@ public static class LevelWarmUp
         {
             Thread.Sleep(StartDelayMs);
             var plan = BoardPlans.Prepare(spec, art);
-            target.Prefetcher?.Prefetch(BoardArt(plan, target));
+            if (target.Prefetcher is { } prefetcher)
+            {
+                // The interface first: it is the same in every level, the board only in the one foreseen.
+                var needs = InterfaceArt(prefetcher, target);
+                needs.AddRange(BoardArt(plan, target));
+                prefetcher.Prefetch(needs);
+            }
             LoadSprites(art, target);
             // A chapter's last board tucks items away and crowds the scene: planning one too
             // compiles the planner's paths that an easy board does not take.
@@ -82,8 +88,25 @@ public static class LevelWarmUp
     {
         var plan = BoardPlans.PrepareInBackground(LevelTable.Get(level), art, attempt);
         if (target.Prefetcher is not { } prefetcher) return;
+        prefetcher.RecordArt(InterfaceKey(target), InterfaceFrames, InterfacePrefix);
         plan.ContinueWith(p => prefetcher.PrefetchNow(BoardArt(p.Result, target)), CancellationToken.None,
             TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    // A level's interface (the bars, the item cards, the pause button) is drawn within its first
+    // frames; what a level made then is kept per screen size and made ahead the next time.
+    const int InterfaceFrames = 30;
+    const string InterfacePrefix = "ui/";
+
+    static string InterfaceKey(Target target) => $"level-interface-{target.ScreenWidth}x{target.ScreenHeight}";
+
+    /// <summary>The interface pictures a level made in its first frames, last time one opened on a screen of this size.</summary>
+    static List<ArtNeed> InterfaceArt(IArtPrefetcher prefetcher, Target target)
+    {
+        var needs = new List<ArtNeed>();
+        foreach (var (sprite, w, h) in prefetcher.RecordedArt(InterfaceKey(target)))
+            if (sprite.StartsWith(InterfacePrefix, StringComparison.Ordinal)) needs.Add(new ArtNeed(target.Sprites.Get(sprite), w, h));
+        return needs;
     }
 
     /// <summary>The board's pictures at the pixel sizes the board draws them when it opens (see <see cref="BoardTemplate"/>).</summary>
