@@ -54,11 +54,17 @@ internal static class WindowSession
         // As the game does: the menu's content is prepared on a worker while the services start.
         GameEntry.StartWarmUp(host);
         var options = new LaunchOptions { DataDir = data };
+        var firstArt = FirstFrameArt.For(diskCache, options, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        firstArt.Prefetch(host.Sprites, platform.RaylibRenderer);
         DesktopRunner.StartServices(host, options, data);
         int start = GameEntry.Register(host, options);
         var s = new Session(host, platform.RaylibRenderer);
 
+        // As the game does while its splash shows.
+        platform.RaylibRenderer.TakePrefetchedNow();
         host.Start(start);
+        // As the game does, what the first frame drew is kept for the next start.
+        s.AfterNextFrame = () => firstArt.Save(platform.RaylibRenderer.Textures);
         s.Switch("first title frames", 60);
         s.Steady("title", 120);
 
@@ -181,6 +187,9 @@ internal static class WindowSession
 
         int framesInScene;
 
+        /// <summary>Called once, after the next frame (outside its time).</summary>
+        public Action? AfterNextFrame;
+
         public void Load(string scene, int level)
         {
             framesInScene = 0;
@@ -210,6 +219,11 @@ internal static class WindowSession
                 ms[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 work[i] = (renderer.Textures.RasterCount - r0, renderer.TextLayouts - l0, GC.CollectionCount(0) - g0,
                     (int)(System.Runtime.JitInfo.GetCompiledMethodCount(true) - j0), (System.Runtime.JitInfo.GetCompilationTime(true) - jt0).TotalMilliseconds);
+                if (AfterNextFrame is { } after)
+                {
+                    AfterNextFrame = null;
+                    after();
+                }
                 // As the game's frame loop does, a second after a scene change.
                 if (++framesInScene == 60) Desktop.Platform.NativeHeap.TrimSoon();
             }

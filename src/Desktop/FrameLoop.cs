@@ -34,6 +34,9 @@ internal sealed class FrameLoop
 
     public double FirstFrameMs { get; private set; }
 
+    /// <summary>Called once, right after the first scene's first frame.</summary>
+    public Action? FirstFrameShown { get; set; }
+
     // A second after a scene change its art is drawn and the old scene's buffers are free.
     const int TrimFramesAfterLoad = 60;
     int framesInScene;
@@ -81,6 +84,7 @@ internal sealed class FrameLoop
             stats.Add(t0, Stopwatch.GetTimestamp());
             frames++;
             TrimAfterSceneChange();
+            if (frames == 1) FirstFrameShown?.Invoke();
 
             if (FirstFrameMs == 0 && renderer.FrameIndex >= 1)
             {

@@ -277,6 +277,12 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
 
     public void PrefetchNow(IReadOnlyList<ArtNeed> art) => prefetch.StartNow(art);
 
+    /// <summary>Between frames (while the splash shows): uploads what <see cref="PrefetchNow"/> has made so far, without waiting for the rest.</summary>
+    public void TakePrefetchedNow()
+    {
+        if (prefetch.HasUrgent) prefetch.TakeUrgent(wait: false);
+    }
+
     // One texture made ahead goes up in a frame that made none of its own, once the frame is shown.
     void TakePrefetched()
     {
