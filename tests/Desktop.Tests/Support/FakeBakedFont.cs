@@ -21,7 +21,8 @@ internal sealed class FakeBakedFont(int pixelSize) : IBakedFont
     public Texture2D Texture => default;
     public int GlyphPadding => 0;
     public bool Has(int codepoint) => true;
-    public void Request(int codepoint) { }
+    public List<int> Requested { get; } = new();
+    public void Request(int codepoint) => Requested.Add(codepoint);
     public void Rebake() { }
     public int IndexOf(int codepoint) => 0;
     public ref GlyphInfo Glyph(int index) => ref glyph;
