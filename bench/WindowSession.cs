@@ -41,6 +41,8 @@ internal static class WindowSession
         // As the game does, the sounds start as soon as the window is open.
         GameEntry.StartEarly();
         string assets = Path.Combine(AppContext.BaseDirectory, "Assets");
+        // As the game does: the splash shows, then the letters of every language join its font.
+        SplashFrame.Present(platform.RaylibRenderer, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         platform.RaylibRenderer.AddCharacters(LanguageCharacters.Read(assets));
         using var host = new GameHost(new HostOptions
         {

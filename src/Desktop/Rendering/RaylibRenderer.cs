@@ -96,7 +96,12 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     public void CaptureNextFrame(string path) => capturePath = path;
 
     /// <summary>Characters of the game's texts, baked into every size from now on.</summary>
-    public void AddCharacters(string characters) => fonts.AddCharacters(characters);
+    /// <summary>Characters every font size carries from now on; the sizes baked so far take them at once (call it between frames).</summary>
+    public void AddCharacters(string characters)
+    {
+        fonts.AddCharacters(characters);
+        fonts.BakeAddedCharacters();
+    }
 
     public void BeginFrame(int width, int height, Color clear)
     {

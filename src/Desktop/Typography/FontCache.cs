@@ -58,6 +58,14 @@ internal sealed class FontCache : IDisposable
                     font.Request(rune.Value);
     }
 
+    /// <summary>Bakes again now every size that lacks characters added since it was baked (between frames, while nothing waits for it).</summary>
+    public void BakeAddedCharacters()
+    {
+        for (int f = 0; f < 2; f++)
+            foreach (var font in baked[f].Values)
+                if (font.NeedsRebake) font.Rebake();
+    }
+
     /// <summary>True when every size baked from now on carries <paramref name="codepoint"/>.</summary>
     public bool Carries(int codepoint) => charSet.Contains(codepoint);
 

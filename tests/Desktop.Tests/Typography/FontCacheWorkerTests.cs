@@ -84,4 +84,20 @@ public sealed class FontCacheWorkerTests : IDisposable
         Assert.Equal(['Ω', '中'], finished.Single().Requested);
         Assert.Same(got, Ask(frame, 40).font);
     }
+
+    [Fact]
+    public void Letters_added_between_frames_are_baked_into_the_sizes_there_are_at_once_and_only_once()
+    {
+        var regular = (FakeBakedFont)Ask(1, 20).font;
+        cache.BeginFrame(1);
+        var bold = (FakeBakedFont)cache.Get(FontStyle.Bold, 30, out _);
+
+        cache.AddCharacters("Ω中");
+        cache.BakeAddedCharacters();
+        cache.BakeAddedCharacters();
+
+        Assert.Equal((1, 1), (regular.Rebakes, bold.Rebakes));
+        Assert.Equal(['Ω', '中'], bold.Requested);
+        Assert.False(regular.NeedsRebake);
+    }
 }
