@@ -41,6 +41,8 @@ internal static class WindowSession
         // As the game does, the sounds start as soon as the window is open.
         GameEntry.StartEarly();
         string assets = Path.Combine(AppContext.BaseDirectory, "Assets");
+        // As the game does: the splash shows, then the letters of every language join its font.
+        SplashFrame.Present(platform.RaylibRenderer, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         platform.RaylibRenderer.AddCharacters(LanguageCharacters.Read(assets));
         using var host = new GameHost(new HostOptions
         {
@@ -54,11 +56,17 @@ internal static class WindowSession
         // As the game does: the menu's content is prepared on a worker while the services start.
         GameEntry.StartWarmUp(host);
         var options = new LaunchOptions { DataDir = data };
+        var firstArt = FirstFrameArt.For(diskCache, options, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        firstArt.Prefetch(host.Sprites, platform.RaylibRenderer);
         DesktopRunner.StartServices(host, options, data);
         int start = GameEntry.Register(host, options);
         var s = new Session(host, platform.RaylibRenderer);
 
+        // As the game does while its splash shows.
+        platform.RaylibRenderer.TakePrefetchedNow();
         host.Start(start);
+        // As the game does, what the first frame drew is kept for the next start.
+        s.AfterNextFrame = () => firstArt.Save(platform.RaylibRenderer.Textures);
         s.Switch("first title frames", 60);
         s.Steady("title", 120);
 
@@ -181,6 +189,9 @@ internal static class WindowSession
 
         readonly SceneLeftovers leftovers = new();
 
+        /// <summary>Called once, after the next frame (outside its time).</summary>
+        public Action? AfterNextFrame;
+
         public void Load(string scene, int level)
         {
             leftovers.SceneChanged();
@@ -212,6 +223,11 @@ internal static class WindowSession
                 ms[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 work[i] = (renderer.Textures.RasterCount - r0, renderer.TextLayouts - l0, GC.CollectionCount(0) - g0,
                     (int)(System.Runtime.JitInfo.GetCompiledMethodCount(true) - j0), (System.Runtime.JitInfo.GetCompilationTime(true) - jt0).TotalMilliseconds);
+                if (AfterNextFrame is { } after)
+                {
+                    AfterNextFrame = null;
+                    after();
+                }
             }
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             return ms;

@@ -162,6 +162,9 @@ internal static class DesktopRunner
             // The first scene's content is made on a worker from here, while the splash shows and the
             // services start.
             GameEntry.StartWarmUp(host);
+            // The art the first frame drew last time is made on every core from here.
+            var firstArt = FirstFrameArt.For(diskCache, options, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+            firstArt.Prefetch(host.Sprites, platform.RaylibRenderer);
             // The splash's few letters bake at once; the letters of every language table join the
             // font after it (the tables are read meanwhile), before the first scene draws any text.
             var tableCharacters = Task.Run(() => LanguageCharacters.Read(assetsRoot));
@@ -175,8 +178,11 @@ internal static class DesktopRunner
             int gameStart = GameEntry.Register(host, options);
             Debug.Log($"Window open after {windowMs:F0} ms; game set up in {System.Diagnostics.Stopwatch.GetElapsedTime(registerStart).TotalMilliseconds:F0} ms");
             if (!options.Gallery) start = gameStart;
+            // What is made of the first frame's art by now goes up while the splash still shows.
+            platform.RaylibRenderer.TakePrefetchedNow();
             using var signals = new QuitSignals();
             var loop = new FrameLoop(host, platform.RaylibRenderer, options, signals);
+            loop.FirstFrameShown = () => firstArt.Save(platform.RaylibRenderer.Textures);
             int exit = loop.Run(start);
             if (options.Screenshot is not null)
                 Console.WriteLine($"First frame {splashMs:F0} ms after start (splash); first scene frame {loop.FirstFrameMs:F0} ms; {loop.StatsSummary}");

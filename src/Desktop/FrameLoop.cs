@@ -34,6 +34,9 @@ internal sealed class FrameLoop
 
     public double FirstFrameMs { get; private set; }
 
+    /// <summary>Called once, right after the first scene's first frame.</summary>
+    public Action? FirstFrameShown { get; set; }
+
     // A second after a scene change its art is drawn and the old scene's buffers are free.
     readonly Platform.SceneLeftovers leftovers = new();
 
@@ -76,6 +79,7 @@ internal sealed class FrameLoop
             leftovers.AfterFrame(Stopwatch.GetElapsedTime(t0, Math.Max(t0, renderer.WorkDoneAt)).TotalMilliseconds);
             stats.Add(t0, Stopwatch.GetTimestamp());
             frames++;
+            if (frames == 1) FirstFrameShown?.Invoke();
 
             if (FirstFrameMs == 0 && renderer.FrameIndex >= 1)
             {

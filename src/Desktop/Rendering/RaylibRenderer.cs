@@ -102,7 +102,12 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     public void CaptureNextFrame(string path) => capturePath = path;
 
     /// <summary>Characters of the game's texts, baked into every size from now on.</summary>
-    public void AddCharacters(string characters) => fonts.AddCharacters(characters);
+    /// <summary>Characters every font size carries from now on; the sizes baked so far take them at once (call it between frames).</summary>
+    public void AddCharacters(string characters)
+    {
+        fonts.AddCharacters(characters);
+        fonts.BakeAddedCharacters();
+    }
 
     public void BeginFrame(int width, int height, Color clear)
     {
@@ -291,6 +296,12 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     public void RecordArt(string key, int frames, string namePrefix) => record.Start(key, frames, namePrefix);
 
     public IReadOnlyList<(string Sprite, int Width, int Height)> RecordedArt(string key) => record.Read(key);
+
+    /// <summary>Between frames (while the splash shows): uploads what <see cref="PrefetchNow"/> has made so far, without waiting for the rest.</summary>
+    public void TakePrefetchedNow()
+    {
+        if (prefetch.HasUrgent) prefetch.TakeUrgent(wait: false);
+    }
 
     // One texture made ahead goes up in a frame that made none of its own, once the frame is shown.
     // So does one text size baked ahead, before any.

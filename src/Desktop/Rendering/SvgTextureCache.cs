@@ -132,6 +132,15 @@ public sealed class SvgTextureCache : IDisposable
         soon.Add(new Job(st, needW, needH, repeat));
     }
 
+    /// <summary>The sprites and raster sizes the current frame drew (or asked to keep), repeating ones left out.</summary>
+    public List<(Sprite Sprite, int Width, int Height)> UsedThisFrame()
+    {
+        var used = new List<(Sprite, int, int)>();
+        foreach (var e in lru)
+            if (e.LastUsedFrame == frame && !e.Repeat) used.Add((e.Owner.Sprite, e.Texture.Width, e.Texture.Height));
+        return used;
+    }
+
     public int PendingCount => pending.Count;
 
     /// <summary>Whether the sprite's art, as last rasterised, has no transparent pixel.</summary>

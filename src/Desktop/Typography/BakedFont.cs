@@ -31,6 +31,33 @@ internal sealed unsafe class BakedFont : IBakedFont
         Bake();
     }
 
+    BakedFont(FontFace face, int pixelSize, int[] startCodepoints, Glyphs made)
+    {
+        this.face = face;
+        PixelSize = pixelSize;
+        codepoints = new List<int>(startCodepoints.Length);
+        foreach (var cp in startCodepoints)
+            if (codepointSet.Add(cp)) codepoints.Add(cp);
+        Version++;
+        Finish(made, startCodepoints.Length);
+        Index();
+    }
+
+    /// <summary>A TTF bake's glyphs and atlas, made without touching the GPU.</summary>
+    readonly record struct Glyphs(nint Infos, nint Recs, Image Atlas);
+
+    /// <summary>
+    /// Bakes the glyphs of <paramref name="codepoints"/> (distinct, as the size cache keeps them) on
+    /// the calling thread, which may be a worker; the returned call, on the main thread, only uploads
+    /// the atlas and gives the font.
+    /// </summary>
+    public static Func<IBakedFont> Prepare(FontFace face, int pixelSize, int[] codepoints)
+    {
+        if (face.IsBuiltIn || Render(face, pixelSize, codepoints) is not { } made)
+            return () => new BakedFont(face, pixelSize, codepoints);
+        return () => new BakedFont(face, pixelSize, codepoints, made);
+    }
+
     public int PixelSize { get; }
 
     /// <summary>Pixels of this size per unit of the glyph data (1 for TTF sizes; the built-in font is scaled).</summary>
@@ -97,28 +124,34 @@ internal sealed unsafe class BakedFont : IBakedFont
     {
         NeedsRebake = false;
         Version++;
-        if (face.IsBuiltIn || !BakeTtf()) BakeBuiltIn();
+        var cps = codepoints.ToArray();
+        if (face.IsBuiltIn || Render(face, PixelSize, cps) is not { } made) BakeBuiltIn();
+        else Finish(made, cps.Length);
+        Index();
+    }
+
+    void Index()
+    {
         indexOf.Clear();
         for (int i = 0; i < font.GlyphCount; i++) indexOf.TryAdd(font.Glyphs[i].Value, i);
         fallbackIndex = indexOf.TryGetValue('?', out int q) ? q : 0;
         loaded = font.GlyphCount > 0;
     }
 
-    bool BakeTtf()
+    static Glyphs? Render(FontFace face, int pixelSize, int[] cps)
     {
         var data = face.Data!;
-        var cps = codepoints.ToArray();
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* cp = cps)
-            glyphs = Raylib.LoadFontData(bytes, data.Length, PixelSize, cp, cps.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(bytes, data.Length, pixelSize, cp, cps.Length, FontType.Default);
         if (glyphs == null)
         {
-            Debug.LogWarning($"Font '{face.Path}' could not be baked at {PixelSize} px; using the built-in font");
-            return false;
+            Debug.LogWarning($"Font '{face.Path}' could not be baked at {pixelSize} px; using the built-in font");
+            return null;
         }
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, PixelSize, Padding, 0);
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, pixelSize, Padding, 0);
         // The atlas holds the glyphs' pixels now; their own images are never drawn, only the metrics are read.
         for (int i = 0; i < cps.Length; i++)
         {
@@ -127,21 +160,26 @@ internal sealed unsafe class BakedFont : IBakedFont
         }
         // One blend mode for everything: the atlas becomes premultiplied like the sprites.
         Raylib.ImageAlphaPremultiply(&atlas);
+        return new Glyphs((nint)glyphs, (nint)recs, atlas);
+    }
+
+    void Finish(Glyphs made, int count)
+    {
+        var atlas = made.Atlas;
         var texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         font = new Font
         {
             BaseSize = PixelSize,
-            GlyphCount = cps.Length,
+            GlyphCount = count,
             GlyphPadding = Padding,
             Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
+            Recs = (Rectangle*)made.Recs,
+            Glyphs = (GlyphInfo*)made.Infos,
         };
         ownsGlyphData = true;
         Unit = 1f;
-        return true;
     }
 
     void BakeBuiltIn()

@@ -27,17 +27,26 @@ internal sealed class FontCache : IDisposable
     readonly List<int> sweepScratch = new(64);
     readonly Queue<int> ahead = new();
     readonly Func<FontFace, int, IEnumerable<int>, IBakedFont> bake;
+    readonly Func<FontFace, int, int[], Func<IBakedFont>>? prepare;
+    // Sizes being baked on a worker, by request key, with the characters they were started with.
+    readonly Dictionary<int, (Task<Func<IBakedFont>> task, int chars)> baking = new();
     FontFace? regular, bold;
     int frame;
     int bakesThisFrame;
 
     public FontCache(Task<(FontFace regular, FontFace bold)> faces)
-        : this(faces, static (face, pixels, chars) => new BakedFont(face, pixels, chars)) { }
+        : this(faces, static (face, pixels, chars) => new BakedFont(face, pixels, chars), BakedFont.Prepare) { }
 
-    public FontCache(Task<(FontFace regular, FontFace bold)> faces, Func<FontFace, int, IEnumerable<int>, IBakedFont> bake)
+    /// <param name="prepare">
+    /// When given, a size wanted once a style has one is baked on a worker (the returned call,
+    /// on the main thread, finishes it): the nearest size stands in until it is ready.
+    /// </param>
+    public FontCache(Task<(FontFace regular, FontFace bold)> faces, Func<FontFace, int, IEnumerable<int>, IBakedFont> bake,
+        Func<FontFace, int, int[], Func<IBakedFont>>? prepare = null)
     {
         this.faces = faces;
         this.bake = bake;
+        this.prepare = prepare;
         chars = CharacterSet.Base();
         foreach (var c in chars) charSet.Add(c);
     }
@@ -50,6 +59,14 @@ internal sealed class FontCache : IDisposable
             foreach (var font in baked[f].Values)
                 foreach (var rune in text.EnumerateRunes())
                     font.Request(rune.Value);
+    }
+
+    /// <summary>Bakes again now every size that lacks characters added since it was baked (between frames, while nothing waits for it).</summary>
+    public void BakeAddedCharacters()
+    {
+        for (int f = 0; f < 2; f++)
+            foreach (var font in baked[f].Values)
+                if (font.NeedsRebake) font.Rebake();
     }
 
     /// <summary>True when every size baked from now on carries <paramref name="codepoint"/>.</summary>
@@ -84,14 +101,32 @@ internal sealed class FontCache : IDisposable
             if (requests.TryGetValue(key, out var r))
                 streak = r.lastFrame == frame ? r.streak : r.lastFrame == frame - 1 ? r.streak + 1 : 1;
             requests[key] = (frame, streak);
-            if (sizes.Count == 0 || (streak >= StableFrames && bakesThisFrame == 0))
+            if (baking.TryGetValue(key, out var job) && job.task.IsCompleted && bakesThisFrame == 0)
+            {
+                baking.Remove(key);
+                font = Finish(job.task, job.chars, isBold, pixels);
+                sizes.Add(pixels, font);
+                requests.Remove(key);
+                bakesThisFrame++;
+            }
+            else if (sizes.Count == 0 || (prepare is null && streak >= StableFrames && bakesThisFrame == 0))
             {
                 font = bake(Face(isBold), pixels, chars);
                 sizes.Add(pixels, font);
                 requests.Remove(key);
                 bakesThisFrame++;
             }
-            else font = Nearest(sizes, pixels);
+            else
+            {
+                if (prepare is not null && streak >= StableFrames && !baking.ContainsKey(key))
+                {
+                    var face = Face(isBold);
+                    var cps = chars.ToArray();
+                    var make = prepare;
+                    baking.Add(key, (Task.Run(() => make(face, pixels, cps)), cps.Length));
+                }
+                font = Nearest(sizes, pixels);
+            }
         }
         font.LastUsedFrame = frame;
         scale = pixels / (float)font.PixelSize * font.Unit;
@@ -124,7 +159,8 @@ internal sealed class FontCache : IDisposable
             bool isBold = key >> 16 != 0;
             int pixels = key & 0xFFFF;
             var sizes = baked[isBold ? 1 : 0];
-            if (sizes.ContainsKey(pixels)) continue;
+            // A size a worker is baking already arrives through Get.
+            if (sizes.ContainsKey(pixels) || baking.ContainsKey(key)) continue;
             var font = bake(Face(isBold), pixels, chars);
             font.LastUsedFrame = frame + AheadKeepFrames;
             sizes.Add(pixels, font);
@@ -133,6 +169,23 @@ internal sealed class FontCache : IDisposable
             return true;
         }
         return false;
+    }
+
+    /// <summary>A worker's bake, finished on this thread; characters added since it started are asked of it.</summary>
+    IBakedFont Finish(Task<Func<IBakedFont>> task, int started, bool isBold, int pixels)
+    {
+        IBakedFont font;
+        try
+        {
+            font = task.GetAwaiter().GetResult()();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Debug.LogWarning($"Baking a {pixels} px font on a worker failed ({e.Message}); baking it here");
+            return bake(Face(isBold), pixels, chars);
+        }
+        for (int i = started; i < chars.Count; i++) font.Request(chars[i]);
+        return font;
     }
 
     /// <summary>Baked sizes of one style, for tests and diagnostics.</summary>
@@ -191,10 +244,24 @@ internal sealed class FontCache : IDisposable
         foreach (var (key, r) in requests)
             if (frame - r.lastFrame > SweepEvery) sweepScratch.Add(key);
         foreach (var key in sweepScratch) requests.Remove(key);
+        // A size nothing has asked for in a while is not wanted any more once its worker is done.
+        sweepScratch.Clear();
+        foreach (var (key, job) in baking)
+            if (job.task.IsCompleted && !requests.ContainsKey(key)) sweepScratch.Add(key);
+        foreach (var key in sweepScratch)
+        {
+            var task = baking[key].task;
+            baking.Remove(key);
+            if (task.IsCompletedSuccessfully) task.Result().Dispose();
+        }
+        sweepScratch.Clear();
     }
 
     public void Dispose()
     {
+        foreach (var (task, _) in baking.Values)
+            if (task.IsCompletedSuccessfully) task.Result().Dispose();
+        baking.Clear();
         for (int f = 0; f < 2; f++)
         {
             foreach (var font in baked[f].Values) font.Dispose();

@@ -16,13 +16,25 @@ internal sealed class FakeBakedFont(int pixelSize) : IBakedFont
     public int Version => 1;
     public int LastUsedFrame { get; set; }
     public bool IsDisposed { get; private set; }
-    public bool NeedsRebake => false;
+    public bool NeedsRebake { get; private set; }
+    public int Rebakes { get; private set; }
     public bool IsBuiltIn => false;
     public Texture2D Texture => default;
     public int GlyphPadding => 0;
     public bool Has(int codepoint) => true;
-    public void Request(int codepoint) { }
-    public void Rebake() { }
+    public List<int> Requested { get; } = new();
+    public void Request(int codepoint)
+    {
+        Requested.Add(codepoint);
+        NeedsRebake = true;
+    }
+
+    public void Rebake()
+    {
+        if (!NeedsRebake) return;
+        NeedsRebake = false;
+        Rebakes++;
+    }
     public int IndexOf(int codepoint) => 0;
     public ref GlyphInfo Glyph(int index) => ref glyph;
     public Rectangle Rec(int index) => new(0, 0, PixelSize * 0.6f, PixelSize);

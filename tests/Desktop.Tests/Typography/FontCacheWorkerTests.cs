@@ -1,0 +1,103 @@
+using Desktop.Tests.Support;
+using Desktop.Typography;
+using Engine;
+using Engine.Rendering;
+
+namespace Desktop.Tests.Typography;
+
+/// <summary>
+/// Sizes baked on a worker: the frame that wants a new size never waits for its glyphs, the nearest
+/// size stands in until the bake is done, and nothing the game added meanwhile is missing from it.
+/// </summary>
+public sealed class FontCacheWorkerTests : IDisposable
+{
+    readonly ManualResetEventSlim gate = new();
+    readonly List<int> onMain = new();
+    readonly List<(int pixels, int chars)> onWorker = new();
+    readonly List<FakeBakedFont> finished = new();
+    readonly FontCache cache;
+
+    public FontCacheWorkerTests()
+    {
+        var face = new FontFace("fake.ttf", new byte[16]);
+        cache = new FontCache(Task.FromResult((face, face)),
+            (_, pixels, _) =>
+            {
+                onMain.Add(pixels);
+                return new FakeBakedFont(pixels);
+            },
+            (_, pixels, chars) =>
+            {
+                lock (onWorker) onWorker.Add((pixels, chars.Length));
+                gate.Wait(TimeSpan.FromSeconds(10));
+                return () =>
+                {
+                    var font = new FakeBakedFont(pixels);
+                    finished.Add(font);
+                    return font;
+                };
+            });
+    }
+
+    public void Dispose()
+    {
+        gate.Set();
+        cache.Dispose();
+    }
+
+    (IBakedFont font, float scale) Ask(int frame, int pixels)
+    {
+        cache.BeginFrame(frame);
+        var font = cache.Get(FontStyle.Normal, pixels, out float scale);
+        return (font, scale);
+    }
+
+    [Fact]
+    public void A_new_size_is_baked_once_on_a_worker_while_the_nearest_one_stands_in()
+    {
+        // A style's first size is baked at once: there is nothing to stand in for it.
+        var (first, firstScale) = Ask(1, 20);
+        Assert.Equal((20, 1f), (first.PixelSize, firstScale));
+
+        int frame = 2;
+        for (; frame < 40; frame++)
+        {
+            var (font, scale) = Ask(frame, 40);
+            Assert.Same(first, font);
+            Assert.Equal(2f, scale);
+        }
+        // Letters the game adds while the worker bakes.
+        cache.AddCharacters("Ω中");
+        gate.Set();
+        IBakedFont got = first;
+        for (; frame < 5000 && got.PixelSize != 40; frame++)
+        {
+            (got, float scale) = Ask(frame, 40);
+            if (got.PixelSize != 40) Thread.Sleep(1);
+            else Assert.Equal(1f, scale);
+        }
+
+        Assert.Equal(40, got.PixelSize);
+        Assert.Equal([20], onMain);
+        Assert.Single(onWorker);
+        Assert.Equal(40, onWorker[0].pixels);
+        Assert.Equal(['Ω', '中'], finished.Single().Requested);
+        Assert.Same(got, Ask(frame, 40).font);
+    }
+
+    [Fact]
+    public void Letters_added_between_frames_are_baked_into_the_sizes_there_are_at_once_and_only_once()
+    {
+        var regular = (FakeBakedFont)Ask(1, 20).font;
+        cache.BeginFrame(1);
+        var bold = (FakeBakedFont)cache.Get(FontStyle.Bold, 30, out _);
+
+        cache.AddCharacters("Ω中");
+        cache.BakeAddedCharacters();
+        cache.BakeAddedCharacters();
+
+        Assert.Equal((1, 1), (regular.Rebakes, bold.Rebakes));
+        Assert.Equal(['Ω', '中'], bold.Requested);
+        Assert.False(regular.NeedsRebake);
+    }
+}
