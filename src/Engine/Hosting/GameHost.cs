@@ -210,6 +210,9 @@ public sealed class GameHost : IDisposable
 
     void Quit()
     {
+        // Parts of the scene still to be built save state as they quit (a countdown's stamp): build
+        // them now, so closing the window in a scene's first frames keeps what closing it later keeps.
+        Scenes.Steps.Finish();
         World.BroadcastQuit();
         FlushNow();
         World.DestroyAll();

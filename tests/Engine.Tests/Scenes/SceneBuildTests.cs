@@ -109,6 +109,21 @@ public class SceneBuildTests
     }
 
     [Fact]
+    public void Quitting_before_the_later_parts_are_built_builds_them_so_they_quit_too()
+    {
+        var journal = new List<string>();
+        using var game = new TestGame(Scenes(journal, ready: () => false), spreadBuilds: true).Start();
+        game.Frame();
+        Assert.DoesNotContain("b.Awake", journal);
+
+        game.Driver.Raise(Engine.Hosting.PlatformEvent.CloseRequested);
+
+        Assert.True(game.Host.HasQuit);
+        Assert.Contains("b.Quit", journal);
+        Assert.True(journal.IndexOf("b.Awake") < journal.IndexOf("b.Quit"));
+    }
+
+    [Fact]
     public void Finish_builds_every_queued_part_at_once_even_one_still_waiting()
     {
         var journal = new List<string>();
