@@ -352,6 +352,9 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     // In a method of its own: the lambdas' captures would otherwise be allocated on every frame.
     void CheckStill(StillPictureCheck check, int first)
     {
+        // A size finished on a worker would give the whole frame a better font than the picture holds:
+        // the next frame's picture takes it, and this comparison is of the frame as shown.
+        fonts.HoldBakesThisFrame();
         check.Compare(frameWidth, frameHeight, ToRaylib(clearColor),
             () => { BeginPlayback(); Replay(first, commands.Count); EndPlayback(); },
             () =>

@@ -85,6 +85,9 @@ internal sealed class FontCache : IDisposable
         if (frame % SweepEvery == 0) Sweep();
     }
 
+    /// <summary>No size is baked or finished for the rest of this frame (a style's first size still is).</summary>
+    public void HoldBakesThisFrame() => bakesThisFrame = int.MaxValue / 2;
+
     /// <summary>
     /// The font to draw <paramref name="pixels"/>-pixel text with, and <paramref name="scale"/>:
     /// target pixels per glyph-data unit (1 when the exact size is baked from a TTF).
