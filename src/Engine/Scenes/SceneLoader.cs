@@ -28,6 +28,10 @@ public sealed class SceneLoader
 
     internal bool HasPending => pending >= 0;
 
+    /// <summary>Stopwatch ticks the last load spent tearing the old scene down, and running the builder.</summary>
+    internal long LastTeardown { get; private set; }
+    internal long LastBuild { get; private set; }
+
     /// <summary>Asks for a load at the end of the frame; the last request of a frame wins.</summary>
     public void Request(string name)
     {
@@ -62,9 +66,12 @@ public sealed class SceneLoader
 
     internal void LoadNow(int index)
     {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Steps.Clear();
         world.DestroySceneObjects();
         world.Compact();
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastTeardown = t1 - t0;
         Active = new Scene(registry.NameOf(index), index);
         world.BeginConstruction();
         try
@@ -76,6 +83,7 @@ public sealed class SceneLoader
         {
             world.EndConstruction();
         }
+        LastBuild = System.Diagnostics.Stopwatch.GetTimestamp() - t1;
         Steps.AfterWake();
         Loaded?.Invoke(Active);
     }
