@@ -257,11 +257,13 @@ internal static class WindowSession
         /// <summary>Runs frames and reports the worst of them.</summary>
         public double[] Burst(string name, int frames)
         {
+            int heldBefore = renderer.HeldFrames;
             var ms = Run(frames);
             int worst = 0;
             for (int i = 1; i < ms.Length; i++) if (ms[i] > ms[worst]) worst = i;
             var w = work[worst];
-            Console.WriteLine($"{name}: worst frame {ms[worst]:F1} ms (frame {worst}: {w.rasters} textures made, {w.layouts} texts laid out, {w.gcs} collections, {w.jitted} methods compiled in {w.jitMs:F0} ms), first {ms[0]:F1} ms");
+            Console.WriteLine($"{name}: worst frame {ms[worst]:F1} ms (frame {worst}: {w.rasters} textures made, {w.layouts} texts laid out, {w.gcs} collections, {w.jitted} methods compiled in {w.jitMs:F0} ms), first {ms[0]:F1} ms" +
+                              (renderer.HeldFrames > heldBefore ? $"; {renderer.HeldFrames - heldBefore} frames kept off the screen for art" : ""));
             Console.WriteLine($"  worst frame's time: {Split(worst)}");
             for (int i = 0; i < ms.Length; i++)
                 if (ms[i] > ShowFramesOver && i != worst)

@@ -20,6 +20,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     readonly SvgTextureCache textures;
     readonly ArtRecord record;
     readonly ArtPrefetch prefetch;
+    readonly NewSceneArt newScene;
     readonly SpriteDrawer sprites;
     readonly FontCache fonts;
     readonly TextRenderer text;
@@ -55,6 +56,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         record = new ArtRecord(diskCache?.Folder);
         textures.Record = record;
         prefetch = new ArtPrefetch(textures, diskCache, svgWarmUp);
+        newScene = new NewSceneArt(textures, prefetch);
         sprites = new SpriteDrawer(textures);
         fonts = new FontCache(faces);
         text = new TextRenderer(fonts);
@@ -86,6 +88,11 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
 
     /// <summary>Where the last EndFrame's time went, in stopwatch ticks (measurements read it).</summary>
     public (long Resolve, long Picture, long Playback, long Swap, long After) EndFrameTicks { get; private set; }
+
+    /// <summary>New scenes' first frames kept off the screen while their art was made (see <see cref="NewSceneArt"/>).</summary>
+    public int HeldFrames => newScene.Held;
+
+    public void SceneReplaced() => newScene.SceneReplaced();
 
     /// <summary>Frames begun so far.</summary>
     public int FrameIndex { get; private set; }
@@ -214,6 +221,15 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         if (!inFrame) return;
         inFrame = false;
         long e0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (newScene.Hold())
+        {
+            // The old picture stays up; nothing of this frame is drawn, and the wait leaves the cores to the workers.
+            textures.EndFrame();
+            WorkDoneAt = System.Diagnostics.Stopwatch.GetTimestamp();
+            EndFrameTicks = (WorkDoneAt - e0, 0, 0, 0, 0);
+            Idle();
+            return;
+        }
         if (prefetch.HasUrgent) prefetch.TakeUrgent(wait: textures.PendingCount > 0);
         textures.ResolvePending();
         record.EndFrame();

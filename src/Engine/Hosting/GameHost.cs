@@ -175,7 +175,11 @@ public sealed class GameHost : IDisposable
         {
             long l0 = System.Diagnostics.Stopwatch.GetTimestamp();
             loaded = Scenes.ProcessPending();
-            if (loaded) load = System.Diagnostics.Stopwatch.GetTimestamp() - l0;
+            if (loaded)
+            {
+                load = System.Diagnostics.Stopwatch.GetTimestamp() - l0;
+                Platform.Renderer?.SceneReplaced();
+            }
             // A scene loaded just now shows its first part first; later frames build the rest.
             if (!loaded) Scenes.Steps.RunSome(SceneStepBudgetMs);
         }
