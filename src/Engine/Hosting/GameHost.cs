@@ -193,7 +193,7 @@ public sealed class GameHost : IDisposable
         phases = new FramePhases
         {
             Input = t1 - t0, Update = t2 - t1, Draw = t3 - t2, End = t4 - t3, Load = load,
-            Teardown = load > 0 ? Scenes.LastTeardown : 0, Build = load > 0 ? Scenes.LastBuild : 0,
+            Teardown = Scenes.LastTeardown, Build = Scenes.LastBuild,
             StepsRun = Scenes.Steps.FrameSteps, LongestStep = Scenes.Steps.FrameLongestStep,
         };
     }
