@@ -205,22 +205,31 @@ internal static class WindowSession
         /// <summary>Frame times, and the bytes the frames themselves allocated on this thread.</summary>
         // What each frame of the last run did: textures rasterised, texts laid out, collections.
         (int rasters, int layouts, int gcs, int jitted, double jitMs)[] work = [];
+        // And where its time went: the host's phases, the renderer's end of frame, collections' pauses.
+        (FramePhases host, (long resolve, long picture, long playback, long swap, long after) end, double gcMs, double leftoversMs)[] split = [];
+        // `FRAMES=ms` prints every frame of a switch slower than that, split the same way.
+        static readonly double ShowFramesOver = double.TryParse(Environment.GetEnvironmentVariable("FRAMES"), out double v) ? v : double.MaxValue;
 
         public double[] Run(int frames, out long allocated)
         {
             var ms = new double[frames];
             work = new (int, int, int, int, double)[frames];
+            split = new (FramePhases, (long, long, long, long, long), double, double)[frames];
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++)
             {
                 int r0 = renderer.Textures.RasterCount, l0 = renderer.TextLayouts, g0 = GC.CollectionCount(0);
                 long j0 = System.Runtime.JitInfo.GetCompiledMethodCount(true);
                 var jt0 = System.Runtime.JitInfo.GetCompilationTime(true);
+                var gc0 = GC.GetTotalPauseDuration();
+                int drawn0 = renderer.FrameIndex;
                 long t0 = Stopwatch.GetTimestamp();
                 host.Frame(Step);
+                long t1 = Stopwatch.GetTimestamp();
                 // As the game's frame loop does once a scene has settled: part of the frame's time.
                 leftovers.AfterFrame(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
                 ms[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                split[i] = (host.LastPhases, renderer.FrameIndex != drawn0 ? renderer.EndFrameTicks : default, (GC.GetTotalPauseDuration() - gc0).TotalMilliseconds, Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
                 work[i] = (renderer.Textures.RasterCount - r0, renderer.TextLayouts - l0, GC.CollectionCount(0) - g0,
                     (int)(System.Runtime.JitInfo.GetCompiledMethodCount(true) - j0), (System.Runtime.JitInfo.GetCompilationTime(true) - jt0).TotalMilliseconds);
                 if (AfterNextFrame is { } after)
@@ -248,12 +257,27 @@ internal static class WindowSession
         /// <summary>Runs frames and reports the worst of them.</summary>
         public double[] Burst(string name, int frames)
         {
+            int heldBefore = renderer.HeldFrames;
             var ms = Run(frames);
             int worst = 0;
             for (int i = 1; i < ms.Length; i++) if (ms[i] > ms[worst]) worst = i;
             var w = work[worst];
-            Console.WriteLine($"{name}: worst frame {ms[worst]:F1} ms (frame {worst}: {w.rasters} textures made, {w.layouts} texts laid out, {w.gcs} collections, {w.jitted} methods compiled in {w.jitMs:F0} ms), first {ms[0]:F1} ms");
+            Console.WriteLine($"{name}: worst frame {ms[worst]:F1} ms (frame {worst}: {w.rasters} textures made, {w.layouts} texts laid out, {w.gcs} collections, {w.jitted} methods compiled in {w.jitMs:F0} ms), first {ms[0]:F1} ms" +
+                              (renderer.HeldFrames > heldBefore ? $"; {renderer.HeldFrames - heldBefore} frames kept off the screen for art" : ""));
+            Console.WriteLine($"  worst frame's time: {Split(worst)}");
+            for (int i = 0; i < ms.Length; i++)
+                if (ms[i] > ShowFramesOver && i != worst)
+                    Console.WriteLine($"  frame {i} {ms[i]:F1} ms: {work[i].rasters} made, {work[i].layouts} laid out, {work[i].jitted} compiled; {Split(i)}");
             return ms;
+        }
+
+        string Split(int i)
+        {
+            var (p, e, gc, left) = split[i];
+            double draw = FramePhases.Ms(p.Draw), end = FramePhases.Ms(e.resolve + e.picture + e.playback + e.swap + e.after);
+            return $"input {FramePhases.Ms(p.Input):F1}, updates {FramePhases.Ms(p.Update):F1}, draw {draw:F1} (recording {draw - end:F1}, art made {FramePhases.Ms(e.resolve):F1}, " +
+                   $"still picture {FramePhases.Ms(e.picture):F1}, playback {FramePhases.Ms(e.playback):F1}, swap {FramePhases.Ms(e.swap):F1}, after {FramePhases.Ms(e.after):F1}), " +
+                   $"frame end {FramePhases.Ms(p.End):F1} (load {FramePhases.Ms(p.Load):F1}: teardown {FramePhases.Ms(p.Teardown):F1}, build {FramePhases.Ms(p.Build):F1}; {p.StepsRun} later parts, longest {FramePhases.Ms(p.LongestStep):F1}), GC pauses {gc:F1}, leftovers {left:F1}";
         }
 
         public void Steady(string name, int frames, int settle = 30)

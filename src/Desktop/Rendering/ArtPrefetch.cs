@@ -21,6 +21,8 @@ internal sealed class ArtPrefetch : IDisposable
     int generation;
     bool disposed;
     readonly List<Task<Made[]>> urgent = new();
+    // Made now and not yet taken (a frame takes only its share of them).
+    readonly Queue<Made> ready = new();
 
     public ArtPrefetch(SvgTextureCache cache, RasterDiskCache? disk, Task? parseAfter)
     {
@@ -131,6 +133,27 @@ internal sealed class ArtPrefetch : IDisposable
     /// </summary>
     public void TakeUrgent(bool wait)
     {
+        Collect(wait);
+        while (ready.Count > 0) Adopt(ready.Dequeue());
+    }
+
+    /// <summary>
+    /// Like <see cref="TakeUrgent"/> without waiting, but stops once taking has lasted
+    /// <paramref name="budgetMs"/> (one at least): the rest waits for the next call.
+    /// </summary>
+    public void TakeUrgentFor(double budgetMs)
+    {
+        Collect(wait: false);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (ready.Count > 0)
+        {
+            Adopt(ready.Dequeue());
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) break;
+        }
+    }
+
+    void Collect(bool wait)
+    {
         Task<Made[]>[] tasks;
         lock (gate)
         {
@@ -138,11 +161,13 @@ internal sealed class ArtPrefetch : IDisposable
             foreach (var t in tasks) urgent.Remove(t);
         }
         foreach (var task in tasks)
-            foreach (var m in task.Result)
-            {
-                using var bitmap = m.Result.Bitmap;
-                if (bitmap is not null && cache.Adopt(m.Sprite, m.Width, m.Height, bitmap, m.Result.Opaque, m.Result.Key, countAsMade: true)) Uploaded++;
-            }
+            foreach (var m in task.Result) ready.Enqueue(m);
+    }
+
+    void Adopt(Made m)
+    {
+        using var bitmap = m.Result.Bitmap;
+        if (bitmap is not null && cache.Adopt(m.Sprite, m.Width, m.Height, bitmap, m.Result.Opaque, m.Result.Key, countAsMade: true)) Uploaded++;
     }
 
     /// <summary>Whether art started now is waiting to be taken.</summary>
@@ -150,7 +175,7 @@ internal sealed class ArtPrefetch : IDisposable
     {
         get
         {
-            lock (gate) return urgent.Count > 0;
+            lock (gate) return urgent.Count > 0 || ready.Count > 0;
         }
     }
 
@@ -192,6 +217,7 @@ internal sealed class ArtPrefetch : IDisposable
         }
         foreach (var task in tasks)
             foreach (var m in task.Result) m.Result.Bitmap?.Dispose();
+        while (ready.Count > 0) ready.Dequeue().Result.Bitmap?.Dispose();
         while (made.TryDequeue(out var m)) m.Result.Bitmap?.Dispose();
     }
 }

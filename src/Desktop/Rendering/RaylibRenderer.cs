@@ -20,6 +20,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     readonly SvgTextureCache textures;
     readonly ArtRecord record;
     readonly ArtPrefetch prefetch;
+    readonly NewSceneArt newScene;
     readonly SpriteDrawer sprites;
     readonly FontCache fonts;
     readonly TextRenderer text;
@@ -55,6 +56,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         record = new ArtRecord(diskCache?.Folder);
         textures.Record = record;
         prefetch = new ArtPrefetch(textures, diskCache, svgWarmUp);
+        newScene = new NewSceneArt(textures, prefetch);
         sprites = new SpriteDrawer(textures);
         fonts = new FontCache(faces);
         text = new TextRenderer(fonts);
@@ -83,6 +85,14 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
 
     /// <summary>Seconds between frames when one is left undrawn (the frame cap no longer paces them); 0 never waits.</summary>
     public double IdleFrameSeconds { get; set; }
+
+    /// <summary>Where the last EndFrame's time went, in stopwatch ticks (measurements read it).</summary>
+    public (long Resolve, long Picture, long Playback, long Swap, long After) EndFrameTicks { get; private set; }
+
+    /// <summary>New scenes' first frames kept off the screen while their art was made (see <see cref="NewSceneArt"/>).</summary>
+    public int HeldFrames => newScene.Held;
+
+    public void SceneReplaced() => newScene.SceneReplaced();
 
     /// <summary>Frames begun so far.</summary>
     public int FrameIndex { get; private set; }
@@ -210,9 +220,20 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     {
         if (!inFrame) return;
         inFrame = false;
+        long e0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (newScene.Hold())
+        {
+            // The old picture stays up; nothing of this frame is drawn, and the wait leaves the cores to the workers.
+            textures.EndFrame();
+            WorkDoneAt = System.Diagnostics.Stopwatch.GetTimestamp();
+            EndFrameTicks = (WorkDoneAt - e0, 0, 0, 0, 0);
+            Idle();
+            return;
+        }
         if (prefetch.HasUrgent) prefetch.TakeUrgent(wait: textures.PendingCount > 0);
         textures.ResolvePending();
         record.EndFrame();
+        long e1 = System.Diagnostics.Stopwatch.GetTimestamp();
         // New rasters or layouts change what the same draws look like.
         int value = HashCode.Combine(signature.Value, textures.RasterCount, text.Layouts);
         if (value == presentedSignature && capturePath is null && framesUnchanged < RedrawAtLeastEvery)
@@ -222,6 +243,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
             textures.EndFrame();
             TakePrefetched();
             WorkDoneAt = System.Diagnostics.Stopwatch.GetTimestamp();
+            EndFrameTicks = (e1 - e0, 0, 0, 0, WorkDoneAt - e1);
             Idle();
             return;
         }
@@ -241,6 +263,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
             fromPicture = false;
         }
         float area = 0f;
+        long e2 = System.Diagnostics.Stopwatch.GetTimestamp();
         if (fromPicture && redraw)
         {
             Raylib.BeginTextureMode(still.Target(frameWidth, frameHeight));
@@ -254,6 +277,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         }
 
         if (fromPicture && !redraw && stillCheck is not null && stillCheck.Due()) CheckStill(stillCheck, first);
+        long e3 = System.Diagnostics.Stopwatch.GetTimestamp();
 
         Raylib.BeginDrawing();
         // The picture covers the screen with opaque pixels (it was cleared to the same colour first).
@@ -280,10 +304,12 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         }
         WorkDoneAt = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        long e5 = System.Diagnostics.Stopwatch.GetTimestamp();
         textures.EndFrame();
         TakePrefetched();
         Presented = true;
         lastFrameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+        EndFrameTicks = (e1 - e0 + e2 - e1, e3 - e2, WorkDoneAt - e3, e5 - WorkDoneAt, lastFrameEnd - e5);
     }
 
     /// <summary>Textures made ahead for a scene to come.</summary>

@@ -143,6 +143,32 @@ public sealed class SvgTextureCache : IDisposable
 
     public int PendingCount => pending.Count;
 
+    /// <summary>
+    /// Hands the art this frame asked for and lacks to the caller, to be made elsewhere: the pending
+    /// pictures <paramref name="take"/> accepts, tiled ones left out (they are made here as usual).
+    /// </summary>
+    public List<ArtNeed> TakePending(Func<ArtNeed, bool> take)
+    {
+        var needs = new List<ArtNeed>(pending.Count);
+        pending.RemoveAll(j =>
+        {
+            if (j.Repeat || !take(new ArtNeed(j.Owner.Sprite, j.Width, j.Height))) return false;
+            needs.Add(new ArtNeed(j.Owner.Sprite, j.Width, j.Height));
+            return true;
+        });
+        return needs;
+    }
+
+    /// <summary>
+    /// The scene drawn until now is gone: its textures no longer count as on screen, so art made for
+    /// the new one may take their room at once (what the new scene draws is marked again as it draws).
+    /// </summary>
+    public void SceneReplaced()
+    {
+        foreach (var e in lru)
+            if (frame - e.LastUsedFrame < 2) e.LastUsedFrame = frame - 2;
+    }
+
     /// <summary>Whether the sprite's art, as last rasterised, has no transparent pixel.</summary>
     public bool IsOpaque(Sprite sprite) => sprite.RendererData is SpriteTextures st && ReferenceEquals(st.Cache, this) && !st.Broken && st.Entries.Count > 0 && st.Opaque;
 

@@ -74,6 +74,10 @@ public sealed class GameHost : IDisposable
     /// <summary>Shared services by type (adverts, analytics, …), registered by the program.</summary>
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>Where the last frame's time went.</summary>
+    public FramePhases LastPhases => phases;
+    FramePhases phases;
+
     public bool IsPaused { get; private set; }
     public bool IsFocused { get; private set; } = true;
     public bool HasQuit { get; private set; }
@@ -118,6 +122,8 @@ public sealed class GameHost : IDisposable
         if (HasQuit) return;
         current = this;
 
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        Scenes.Steps.ResetFrameCounts();
         // 1. time
         Time.Advance(realDelta);
 
@@ -129,6 +135,7 @@ public sealed class GameHost : IDisposable
         if (!Scenes.Steps.IsComplete && InputState.AnythingPressed()) Scenes.Steps.Finish();
         FitCanvases();
         Events.Process(this, InputState);
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 
         // 3. pending starts, 4. updates
         World.RunStarts();
@@ -142,16 +149,21 @@ public sealed class GameHost : IDisposable
 
         // 7. late updates
         World.RunLateUpdates();
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
 
         // 8. draw
         var renderer = Platform.Renderer;
-        if (renderer is not null && !IsPaused)
+        // A frame that ends in a scene load would only draw the old scene once more: the screen keeps
+        // its last picture instead, and the frame's time goes to tearing down and building.
+        if (renderer is not null && !IsPaused && !Scenes.HasPending)
         {
             FitCanvases();
             sceneRenderer.Draw(renderer, World, Canvases, Cameras.View(Screen), Cameras.Background, Events.Focus);
         }
         if (Platform.Audio is { } audio) audio.Pump(Mixer, Time.unscaledDeltaTime);
         else Mixer.Advance(Time.unscaledDeltaTime);
+        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
+        long load = 0;
 
         // 9. frame end: destroys, scene load, quit, store flush
         World.ProcessDestroys();
@@ -161,7 +173,13 @@ public sealed class GameHost : IDisposable
         bool loaded;
         try
         {
+            long l0 = System.Diagnostics.Stopwatch.GetTimestamp();
             loaded = Scenes.ProcessPending();
+            if (loaded)
+            {
+                load = System.Diagnostics.Stopwatch.GetTimestamp() - l0;
+                Platform.Renderer?.SceneReplaced();
+            }
             // A scene loaded just now shows its first part first; later frames build the rest.
             if (!loaded) Scenes.Steps.RunSome(SceneStepBudgetMs);
         }
@@ -171,6 +189,13 @@ public sealed class GameHost : IDisposable
         }
         if (quitRequested) Quit();
         Store.FlushIfDirty();
+        long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
+        phases = new FramePhases
+        {
+            Input = t1 - t0, Update = t2 - t1, Draw = t3 - t2, End = t4 - t3, Load = load,
+            Teardown = Scenes.LastTeardown, Build = Scenes.LastBuild,
+            StepsRun = Scenes.Steps.FrameSteps, LongestStep = Scenes.Steps.FrameLongestStep,
+        };
     }
 
     void FitCanvases()

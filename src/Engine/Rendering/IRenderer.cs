@@ -17,6 +17,11 @@ public interface IRenderer
     void PushClip(Rect screenPixels);
     void PopClip();
     void EndFrame();
+    /// <summary>
+    /// A load at the end of this frame replaced the scene: the new scene's first frames may keep the
+    /// old picture on screen a moment while the art they lack is made.
+    /// </summary>
+    void SceneReplaced() { }
     /// <summary>Size in local units of a single line of text at a font size (for layout).</summary>
     Vector2 MeasureText(string text, int fontSize, FontStyle style);
 }

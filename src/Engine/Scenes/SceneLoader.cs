@@ -28,6 +28,10 @@ public sealed class SceneLoader
 
     internal bool HasPending => pending >= 0;
 
+    /// <summary>Stopwatch ticks this frame's end spent tearing the old scene down, and running the new one's builder.</summary>
+    internal long LastTeardown { get; private set; }
+    internal long LastBuild { get; private set; }
+
     /// <summary>Asks for a load at the end of the frame; the last request of a frame wins.</summary>
     public void Request(string name)
     {
@@ -50,21 +54,43 @@ public sealed class SceneLoader
         pending = index;
     }
 
-    /// <summary>Frame end: replace the scene's objects by those of the requested scene; true when one was loaded.</summary>
+    /// <summary>
+    /// Frame end: replace the scene's objects by those of the requested scene; true when one was
+    /// loaded. When builds are spread, the old scene goes at the end of one frame and the new one is
+    /// built at the end of the next, so no frame does both (neither draws: a load is pending in both).
+    /// </summary>
     internal bool ProcessPending()
     {
+        LastTeardown = LastBuild = 0;
         if (pending < 0) return false;
+        if (Steps.Spread && !oldSceneGone)
+        {
+            TearDown();
+            oldSceneGone = true;
+            return false;
+        }
         int index = pending;
         pending = -1;
         LoadNow(index);
         return true;
     }
 
-    internal void LoadNow(int index)
+    bool oldSceneGone;
+
+    void TearDown()
     {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Steps.Clear();
         world.DestroySceneObjects();
         world.Compact();
+        LastTeardown = System.Diagnostics.Stopwatch.GetTimestamp() - t0;
+    }
+
+    internal void LoadNow(int index)
+    {
+        if (!oldSceneGone) TearDown();
+        oldSceneGone = false;
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         Active = new Scene(registry.NameOf(index), index);
         world.BeginConstruction();
         try
@@ -76,6 +102,7 @@ public sealed class SceneLoader
         {
             world.EndConstruction();
         }
+        LastBuild = System.Diagnostics.Stopwatch.GetTimestamp() - t1;
         Steps.AfterWake();
         Loaded?.Invoke(Active);
     }

@@ -30,6 +30,16 @@ internal sealed class SceneSteps
 
     public int Remaining => steps.Count - next;
 
+    /// <summary>Steps run since <see cref="ResetFrameCounts"/>, and the longest of them in ticks.</summary>
+    public int FrameSteps { get; private set; }
+    public long FrameLongestStep { get; private set; }
+
+    public void ResetFrameCounts()
+    {
+        FrameSteps = 0;
+        FrameLongestStep = 0;
+    }
+
     public void Add(Action step, Func<bool>? ready) => steps.Add((step, ready));
 
     public void WhenComplete(Action action)
@@ -100,6 +110,7 @@ internal sealed class SceneSteps
     {
         var (step, _) = steps[next++];
         running = true;
+        long start = Stopwatch.GetTimestamp();
         if (scoped) world.BeginConstruction();
         try
         {
@@ -109,6 +120,9 @@ internal sealed class SceneSteps
         {
             if (scoped) world.EndConstruction();
             running = false;
+            long took = Stopwatch.GetTimestamp() - start;
+            FrameSteps++;
+            if (took > FrameLongestStep) FrameLongestStep = took;
         }
     }
 

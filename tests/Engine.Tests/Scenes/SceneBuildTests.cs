@@ -97,8 +97,8 @@ public class SceneBuildTests
         journal.Clear();
         ready = false;
         SceneManager.LoadScene("Menu");
-        // The frame that loads it, the one that shows it, one that builds "a".
-        game.Frames(3);
+        // The frame that tears the old one down, the one that builds it, the one that shows it, one that builds "a".
+        game.Frames(4);
         SceneManager.LoadScene("Other");
         game.Frames(3);
         ready = true;
@@ -132,5 +132,26 @@ public class SceneBuildTests
         SceneBuild.Finish();
         Assert.True(SceneBuild.IsComplete);
         Assert.Equal(["front.Awake", "a.Awake", "b.Awake", "complete, b there"], Wakes(journal));
+    }
+
+    [Fact]
+    public void Spread_a_load_tears_the_old_scene_down_at_one_frame_end_and_builds_the_new_one_at_the_next()
+    {
+        var journal = new List<string>();
+        using var game = new TestGame(Scenes(journal), spreadBuilds: true).Start();
+        game.Frames(3);
+        journal.Clear();
+
+        SceneManager.LoadScene("Other");
+        game.Frame();
+        Assert.Contains("front.OnDestroy", journal);
+        Assert.DoesNotContain("other.Awake", journal);
+        Assert.Null(GameObject.Find("front"));
+
+        game.Frame();
+        Assert.Equal("Other", SceneManager.GetActiveScene().name);
+        Assert.Contains("other.Awake", journal);
+        // Nothing of the old scene ran in between.
+        Assert.DoesNotContain(journal, j => j.StartsWith("front.") && journal.IndexOf(j) > journal.IndexOf("front.OnDestroy"));
     }
 }

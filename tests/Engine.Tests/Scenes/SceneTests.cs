@@ -46,6 +46,33 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_frame_that_ends_in_a_scene_load_draws_nothing_and_the_next_draws_the_new_scene()
+    {
+        var drawn = new List<string>();
+        using var game = new TestGame([
+            ("MainMenu", () => new GameObject("menu")),
+            ("GamePlay", () => new GameObject("level")),
+        ]).Start();
+        game.Platform.Renderer = new FrameCounter(drawn);
+        game.Frame();
+        SceneManager.LoadScene("GamePlay");
+        game.Frame();
+        game.Frame();
+        Assert.Equal(["MainMenu", "GamePlay"], drawn);
+    }
+
+    sealed class FrameCounter(List<string> drawn) : Engine.Rendering.IRenderer
+    {
+        public void BeginFrame(int width, int height, Color clear) => drawn.Add(SceneManager.GetActiveScene().name);
+        public void DrawSprite(in Engine.Rendering.SpriteDraw draw) { }
+        public void DrawText(in Engine.Rendering.TextDraw draw) { }
+        public void PushClip(Rect screenPixels) { }
+        public void PopClip() { }
+        public void EndFrame() { }
+        public System.Numerics.Vector2 MeasureText(string text, int fontSize, Engine.Rendering.FontStyle style) => System.Numerics.Vector2.Zero;
+    }
+
+    [Fact]
     public void Persistent_objects_survive_scene_loads_and_unknown_scenes_are_refused()
     {
         lock (Journal)
