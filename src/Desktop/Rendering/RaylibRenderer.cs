@@ -92,6 +92,11 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
 
     public SvgTextureCache Textures => textures;
 
+    /// <summary>What the renderer holds, for a memory reading: sprite textures and font atlases.</summary>
+    public string MemoryFigures() =>
+        $"textures {store.LiveCount} ({store.LiveBytes / 1048576.0:F1} MB, cache {textures.Bytes / 1048576.0:F1} MB), " +
+        $"fonts {fonts.BakedCount(false) + fonts.BakedCount(true)} sizes ({fonts.AtlasBytes() / 1048576.0:F1} MB)";
+
     /// <summary>Texts laid out anew so far.</summary>
     public int TextLayouts => text.BlocksMade;
 
