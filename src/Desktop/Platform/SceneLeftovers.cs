@@ -39,6 +39,9 @@ internal sealed class SceneLeftovers
     /// <summary>Full collections run so far, one a scene (tests read it).</summary>
     public int Collections { get; private set; }
 
+    /// <summary>Called once a scene has settled, before the C heap is trimmed: what only earlier scenes held goes.</summary>
+    public Action? Settled { get; set; }
+
     /// <summary>A new scene was loaded.</summary>
     public void SceneChanged()
     {
@@ -50,7 +53,11 @@ internal sealed class SceneLeftovers
     /// <summary>After every frame, with the milliseconds of work that frame took.</summary>
     public void AfterFrame(double frameMs)
     {
-        if (++framesInScene == SettleFrames) NativeHeap.TrimSoon();
+        if (++framesInScene == SettleFrames)
+        {
+            Settled?.Invoke();
+            NativeHeap.TrimSoon();
+        }
         if (framesInScene < SettleFrames || framesInScene > GiveUpFrames || frameMs > LightFrameMs) return;
         if (!done)
         {
@@ -81,6 +88,6 @@ internal sealed class SceneLeftovers
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         NativeHeap.TrimSoon();
         Debug.Log($"The last scene's leftovers {(thorough ? "compacted and given back" : "collected")} in {ms:F1} ms, after a frame of {frameMs:F1} ms: managed heap {before >> 20} -> {GC.GetTotalMemory(false) >> 20} MB, " +
-                  $"committed {committed >> 20} -> {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB");
+                  $"committed {committed >> 20} -> {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB; {NativeHeap.Figures()}");
     }
 }

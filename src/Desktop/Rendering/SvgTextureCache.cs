@@ -316,6 +316,9 @@ public sealed class SvgTextureCache : IDisposable
     public bool Adopt(Sprite sprite, int width, int height, SkiaSharp.SKBitmap bitmap, bool opaque, string? key, bool countAsMade)
     {
         var st = Slot(sprite);
+        // Asked for ahead, what the sprite has already is wanted by the scene to come: kept when
+        // the art only earlier scenes drew goes.
+        foreach (var e in st.Entries) e.WantedFrame = frame;
         if (st.Broken || bitmap.Width != width || bitmap.Height != height || ShownAtLeast(st, 4L * width * height) || Has(st, width, height)) return false;
         if (!MakeRoom(4L * width * height)) return false;
         st.Key ??= key;
@@ -409,6 +412,32 @@ public sealed class SvgTextureCache : IDisposable
         if (owner.Entries.Count == 0) DropPicture(owner);
     }
 
+    /// <summary>
+    /// Lets go of every texture nothing has drawn, taken or asked for ahead since <paramref name="sinceFrame"/> (the
+    /// scenes before this one drew them); returns the bytes freed. Within the budget they would stay
+    /// for good, as a scene that draws no new art never makes room.
+    /// </summary>
+    public long LetGoOfUnusedSince(int sinceFrame)
+    {
+        long before = Bytes;
+        for (var node = lru.Last; node is not null;)
+        {
+            var previous = node.Previous;
+            if (node.Value.LastUsedFrame < sinceFrame && node.Value.WantedFrame < sinceFrame) Remove(node.Value);
+            node = previous;
+        }
+        return before - Bytes;
+    }
+
+    /// <summary>Bytes of the textures nothing drew or took in the last <paramref name="frames"/> frames (for the memory figures).</summary>
+    public long IdleBytes(int frames)
+    {
+        long bytes = 0;
+        foreach (var e in lru)
+            if (frame - e.LastUsedFrame >= frames) bytes += e.Texture.Bytes;
+        return bytes;
+    }
+
     public void Dispose()
     {
         while (lru.First is { } node) Remove(node.Value);
@@ -446,6 +475,8 @@ public sealed class SvgTextureCache : IDisposable
         public readonly bool Repeat;
         public readonly LinkedListNode<Entry> Node;
         public int LastUsedFrame;
+        /// <summary>When art made ahead for the sprite last arrived: the scene to come wants this texture.</summary>
+        public int WantedFrame = int.MinValue;
         /// <summary>How far into its borders this 9-slice raster is opaque: drawn over something, that part hides it (-1: none).</summary>
         public float OpaqueInset = -1f;
     }
