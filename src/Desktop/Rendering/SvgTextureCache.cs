@@ -67,7 +67,7 @@ public sealed class SvgTextureCache : IDisposable
     {
         var st = Slot(sprite);
         if (st.Broken) return store.StandIn;
-        var (needW, needH) = SizeBuckets.ForDrawSize(pixelWidth, pixelHeight);
+        var (needW, needH) = SizeBuckets.ForDraw(sprite, pixelWidth, pixelHeight);
         var best = Find(st, needW, needH, repeat, out var fallback);
         if (best is null)
         {
@@ -92,7 +92,7 @@ public sealed class SvgTextureCache : IDisposable
     {
         var st = Slot(sprite);
         if (st.Broken) return;
-        var (needW, needH) = SizeBuckets.ForDrawSize(pixelWidth, pixelHeight);
+        var (needW, needH) = SizeBuckets.ForDraw(sprite, pixelWidth, pixelHeight);
         if (Find(st, needW, needH, repeat, out _) is { } found)
         {
             // Asked for this frame counts as drawn this frame: the uploads to come must not evict it.
@@ -116,7 +116,7 @@ public sealed class SvgTextureCache : IDisposable
     {
         var st = Slot(sprite);
         if (st.Broken) return;
-        var (needW, needH) = SizeBuckets.ForDrawSize(pixelWidth, pixelHeight);
+        var (needW, needH) = SizeBuckets.ForDraw(sprite, pixelWidth, pixelHeight);
         if (Find(st, needW, needH, repeat, out _) is { } found)
         {
             // Kept as if drawn, so it is still there when it shows.
@@ -155,7 +155,7 @@ public sealed class SvgTextureCache : IDisposable
     {
         rasterWidth = rasterHeight = 0;
         if (sprite.RendererData is not SpriteTextures st || !ReferenceEquals(st.Cache, this) || st.Broken) return -1f;
-        var (needW, needH) = SizeBuckets.ForDrawSize(pixelWidth, pixelHeight);
+        var (needW, needH) = SizeBuckets.ForDraw(sprite, pixelWidth, pixelHeight);
         var e = Find(st, needW, needH, repeat, out var fallback) ?? fallback;
         if (e is null) return -1f;
         rasterWidth = e.Texture.Width;

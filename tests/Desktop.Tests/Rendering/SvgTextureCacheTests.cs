@@ -133,6 +133,28 @@ public class SvgTextureCacheTests
     }
 
     [Fact]
+    public void Soft_art_is_made_at_its_raster_scale_and_art_made_ahead_for_it_is_what_its_draws_use()
+    {
+        var store = new FakeTextureStore();
+        using var cache = new SvgTextureCache(store);
+        var glow = TestArt.Sprite(TestArt.Ellipse, "glow");
+        glow.rasterScale = 0.5f;
+        var sharp = TestArt.Sprite(TestArt.Ellipse, "sharp");
+
+        cache.BeginFrame(1);
+        var soft = cache.Get(glow, 400, 200, repeat: false);
+        var full = cache.Get(sharp, 400, 200, repeat: false);
+
+        Assert.True(soft.Width * 1.6f < full.Width && soft.Height * 1.6f < full.Height, $"{soft.Width}x{soft.Height} against {full.Width}x{full.Height}");
+        // Made ahead at the size the prefetch works out for the same draw, it is the texture drawn.
+        var (w, h) = SizeBuckets.ForDraw(glow, 400, 200);
+        Assert.Equal((soft.Width, soft.Height), (w, h));
+        cache.BeginFrame(2);
+        Assert.Equal(soft, cache.Get(glow, 400, 200, repeat: false));
+        Assert.Equal(2, cache.RasterCount);
+    }
+
+    [Fact]
     public void Broken_art_shows_the_stand_in_logs_once_and_is_not_parsed_again()
     {
         using var log = new LogCapture();
