@@ -61,6 +61,9 @@ internal static class WindowSession
         DesktopRunner.StartServices(host, options, data);
         int start = GameEntry.Register(host, options);
         var s = new Session(host, platform.RaylibRenderer);
+        // As the game's frame loop: a scene that has settled lets go of the art only earlier scenes drew.
+        host.Scenes.Loaded += _ => platform.RaylibRenderer.SceneChanged();
+        s.Leftovers.Settled = platform.RaylibRenderer.LetGoOfEarlierScenesArt;
 
         // As the game does while its splash shows.
         platform.RaylibRenderer.TakePrefetchedNow();
@@ -188,6 +191,7 @@ internal static class WindowSession
         public string WorstSwitchName = "";
 
         readonly SceneLeftovers leftovers = new();
+        public SceneLeftovers Leftovers => leftovers;
 
         /// <summary>Called once, after the next frame (outside its time).</summary>
         public Action? AfterNextFrame;

@@ -141,6 +141,7 @@ internal static class DesktopRunner
         // The sounds are made while the splash shows and the first scene is built, which never waits
         // for them. (Started before the window, their allocations slowed its opening.)
         GameEntry.StartEarly();
+        GameEntry.DesktopFigures = platform.RaylibRenderer.MemoryFigures;
         using (platform)
         {
             var assetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets");

@@ -25,7 +25,12 @@ internal sealed class FrameLoop
 
     public FrameLoop(GameHost host, RaylibRenderer renderer, LaunchOptions options, Platform.QuitSignals? signals = null)
     {
-        host.Scenes.Loaded += _ => leftovers.SceneChanged();
+        host.Scenes.Loaded += _ =>
+        {
+            leftovers.SceneChanged();
+            renderer.SceneChanged();
+        };
+        leftovers.Settled = renderer.LetGoOfEarlierScenesArt;
         this.host = host;
         this.renderer = renderer;
         this.options = options;

@@ -21,9 +21,14 @@ internal static class GameEntry
         Autoplay = !options.Autoplay ? null : options.Fast ? Game.Demo.DemoPace.Fast : Game.Demo.DemoPace.Watch,
         PrepareAhead = true });
 
+    /// <summary>The window's own memory figures, added to each stop of the walk.</summary>
+    public static Func<string>? DesktopFigures { get; set; }
+
     /// <summary>A stop of the developer walk, on stdout at once for the process that watches it.</summary>
     static void WriteWalkLine(string line)
     {
+        if (DesktopFigures is { } figures && line.StartsWith("walk ", StringComparison.Ordinal) && line.Contains(':'))
+            line += "; " + figures();
         Console.Out.WriteLine(line);
         Console.Out.Flush();
     }

@@ -22,6 +22,30 @@ internal static partial class NativeHeap
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 
+    [StructLayout(LayoutKind.Sequential)]
+    struct MallInfo2
+    {
+        public nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallinfo2")]
+    private static partial MallInfo2 MallInfo();
+
+    /// <summary>The C heap's figures for a memory reading: bytes in use in its arenas, in blocks of their own (big buffers), and free in the arenas.</summary>
+    public static string Figures()
+    {
+        if (!available) return "C heap: no figures here";
+        try
+        {
+            var m = MallInfo();
+            return $"C heap {m.uordblks / 1048576.0:F1} MB in use, {m.hblkhd / 1048576.0:F1} MB in {m.hblks} big blocks, {m.fordblks / 1048576.0:F1} MB free";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "C heap: no figures here";
+        }
+    }
+
     /// <summary>Called first thing, before the window and the art make their buffers.</summary>
     public static void Tune()
     {

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime;
 using Debug = Engine.Debug;
 
 namespace Desktop.Platform;
@@ -10,7 +9,11 @@ namespace Desktop.Platform;
 /// game's steady frames, allocating nothing, never cause: a level would keep the map's ten chapter
 /// themes. Once a scene has settled, the first light frame (its own work well under a sixtieth of
 /// a second, so the collection, 5-10 ms, still fits in it) runs one full collection, then the C
-/// heap is trimmed. Once per scene, and once more when that left big holes in the large object heap.
+/// heap is trimmed. Once per scene, and once more when that left much memory resident for nothing:
+/// big holes in the large object heap, or free regions the collector keeps committed (the title's
+/// map leaves ~20 MB of them, and a game that allocates nothing never collects again to give them
+/// back). That second one moves everything together and returns every free page, in a later frame
+/// lighter still, as it takes a little longer.
 /// </summary>
 internal sealed class SceneLeftovers
 {
@@ -20,8 +23,11 @@ internal sealed class SceneLeftovers
     /// <summary>A frame this light leaves room for the collection within the frame.</summary>
     const double LightFrameMs = 6;
 
-    /// <summary>Free space in the large object heap worth moving its objects for (a few milliseconds more).</summary>
-    const long CompactLargeAboveBytes = 8L << 20;
+    /// <summary>Memory held for nothing worth a second, thorough collection for (a few milliseconds more).</summary>
+    const long GiveBackAboveBytes = 8L << 20;
+
+    /// <summary>A frame this light leaves room for the thorough collection within the frame.</summary>
+    const double LighterFrameMs = 4;
 
     /// <summary>A scene that never has a light frame keeps its leftovers until the next one.</summary>
     const int GiveUpFrames = 600;
@@ -32,6 +38,9 @@ internal sealed class SceneLeftovers
 
     /// <summary>Full collections run so far, one a scene (tests read it).</summary>
     public int Collections { get; private set; }
+
+    /// <summary>Called once a scene has settled, before the C heap is trimmed: what only earlier scenes held goes.</summary>
+    public Action? Settled { get; set; }
 
     /// <summary>A new scene was loaded.</summary>
     public void SceneChanged()
@@ -44,34 +53,41 @@ internal sealed class SceneLeftovers
     /// <summary>After every frame, with the milliseconds of work that frame took.</summary>
     public void AfterFrame(double frameMs)
     {
-        if (++framesInScene == SettleFrames) NativeHeap.TrimSoon();
+        if (++framesInScene == SettleFrames)
+        {
+            Settled?.Invoke();
+            NativeHeap.TrimSoon();
+        }
         if (framesInScene < SettleFrames || framesInScene > GiveUpFrames || frameMs > LightFrameMs) return;
         if (!done)
         {
             done = true;
             Collections++;
-            Collect(frameMs, compactLarge: false);
-            // Swept, the large object heap keeps its holes resident: if they are big, a later light
-            // frame moves its objects together (a collection of its own, so each fits in a frame).
-            compactPending = GC.GetGCMemoryInfo().GenerationInfo[3].FragmentationAfterBytes > CompactLargeAboveBytes;
+            Collect(frameMs, thorough: false);
+            // Swept, the large object heap keeps its holes resident, and the collector its free
+            // regions: if they are big, a later light frame gives them back (a collection of its own,
+            // so each fits in a frame).
+            var info = GC.GetGCMemoryInfo();
+            compactPending = info.GenerationInfo[3].FragmentationAfterBytes > GiveBackAboveBytes
+                || info.TotalCommittedBytes - info.HeapSizeBytes > GiveBackAboveBytes;
         }
-        else if (compactPending)
+        else if (compactPending && frameMs <= LighterFrameMs)
         {
             compactPending = false;
-            Collect(frameMs, compactLarge: true);
+            Collect(frameMs, thorough: true);
         }
     }
 
-    static void Collect(double frameMs, bool compactLarge)
+    static void Collect(double frameMs, bool thorough)
     {
         long before = GC.GetTotalMemory(false);
         long committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
-        if (compactLarge) GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         long start = Stopwatch.GetTimestamp();
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // Aggressive compacts the large object heap too and decommits every free region.
+        GC.Collect(2, thorough ? GCCollectionMode.Aggressive : GCCollectionMode.Forced, blocking: true, compacting: true);
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         NativeHeap.TrimSoon();
-        Debug.Log($"The last scene's leftovers {(compactLarge ? "compacted" : "collected")} in {ms:F1} ms, after a frame of {frameMs:F1} ms: managed heap {before >> 20} -> {GC.GetTotalMemory(false) >> 20} MB, " +
-                  $"committed {committed >> 20} -> {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB");
+        Debug.Log($"The last scene's leftovers {(thorough ? "compacted and given back" : "collected")} in {ms:F1} ms, after a frame of {frameMs:F1} ms: managed heap {before >> 20} -> {GC.GetTotalMemory(false) >> 20} MB, " +
+                  $"committed {committed >> 20} -> {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB; {NativeHeap.Figures()}");
     }
 }

@@ -41,7 +41,7 @@ internal sealed class ArtPrefetch : IDisposable
         var targets = new List<RasterBatch.Target>(art.Count);
         foreach (var a in art)
         {
-            var (w, h) = SizeBuckets.ForDrawSize(a.PixelWidth, a.PixelHeight);
+            var (w, h) = SizeBuckets.ForDraw(a.Sprite, a.PixelWidth, a.PixelHeight);
             if (targets.Exists(t => ReferenceEquals(t.Sprite, a.Sprite) && t.Width == w && t.Height == h)) continue;
             targets.Add(new RasterBatch.Target(a.Sprite, null, w, h));
         }

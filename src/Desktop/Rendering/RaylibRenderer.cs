@@ -102,6 +102,23 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
 
     public SvgTextureCache Textures => textures;
 
+    int sceneFirstFrame;
+
+    /// <summary>A new scene was loaded: the next frame is its first.</summary>
+    public void SceneChanged() => sceneFirstFrame = FrameIndex + 1;
+
+    /// <summary>Once the scene has settled: the art only earlier scenes drew goes (it is made again if they come back).</summary>
+    public void LetGoOfEarlierScenesArt()
+    {
+        long freed = textures.LetGoOfUnusedSince(sceneFirstFrame);
+        if (freed > 0) Debug.Log($"Let go of {freed / 1048576.0:F1} MB of textures only earlier scenes drew ({textures.Bytes >> 20} MB kept)");
+    }
+
+    /// <summary>What the renderer holds, for a memory reading: sprite textures and font atlases.</summary>
+    public string MemoryFigures() =>
+        $"textures {store.LiveCount} ({store.LiveBytes / 1048576.0:F1} MB, cache {textures.Bytes / 1048576.0:F1} MB, {textures.IdleBytes(60) / 1048576.0:F1} MB of it not drawn for a second), " +
+        $"fonts {fonts.BakedCount(false) + fonts.BakedCount(true)} sizes ({fonts.AtlasBytes() / 1048576.0:F1} MB), {Platform.NativeHeap.Figures()}";
+
     /// <summary>Texts laid out anew so far.</summary>
     public int TextLayouts => text.BlocksMade;
 

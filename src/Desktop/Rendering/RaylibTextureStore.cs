@@ -8,6 +8,11 @@ internal sealed unsafe class RaylibTextureStore : ITextureStore, IDisposable
 {
     GpuTexture standIn;
 
+    /// <summary>Bytes of the sprite textures uploaded and not yet released (for the memory figures).</summary>
+    public long LiveBytes { get; private set; }
+
+    public int LiveCount { get; private set; }
+
     public GpuTexture Upload(SKBitmap bitmap, bool repeat)
     {
         var image = new Image
@@ -21,7 +26,10 @@ internal sealed unsafe class RaylibTextureStore : ITextureStore, IDisposable
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        return new GpuTexture(texture.Id, texture.Width, texture.Height);
+        var made = new GpuTexture(texture.Id, texture.Width, texture.Height);
+        LiveBytes += made.Bytes;
+        LiveCount++;
+        return made;
     }
 
     public void Release(GpuTexture texture)
@@ -29,6 +37,8 @@ internal sealed unsafe class RaylibTextureStore : ITextureStore, IDisposable
         // Quads queued this frame may still use it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.UnloadTexture(texture.Id);
+        LiveBytes -= texture.Bytes;
+        LiveCount--;
     }
 
     public GpuTexture StandIn

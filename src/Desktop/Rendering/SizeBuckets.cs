@@ -43,6 +43,17 @@ public static class SizeBuckets
 
     /// <summary>
     /// The raster size for a picture drawn at <paramref name="width"/>×<paramref name="height"/>
+    /// pixels (see <see cref="ForDrawSize"/>), for <paramref name="sprite"/>'s art.
+    /// </summary>
+    public static (int width, int height) ForDraw(Engine.Rendering.Sprite sprite, float width, float height)
+    {
+        // Soft art is made smaller than it is drawn (never below a quarter).
+        float k = sprite.rasterScale is > 0f and < 1f ? Math.Max(0.25f, sprite.rasterScale) : 1f;
+        return ForDrawSize(width * k, height * k);
+    }
+
+    /// <summary>
+    /// The raster size for a picture drawn at <paramref name="width"/>×<paramref name="height"/>
     /// pixels: the longer side is bucketed and the shorter follows in proportion, so a uniform scale
     /// crosses a bucket only when the longer side does. Both shrink together to stay under the cap.
     /// </summary>

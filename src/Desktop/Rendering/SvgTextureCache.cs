@@ -67,7 +67,7 @@ public sealed class SvgTextureCache : IDisposable
     {
         var st = Slot(sprite);
         if (st.Broken) return store.StandIn;
-        var (needW, needH) = SizeBuckets.ForDrawSize(pixelWidth, pixelHeight);
+        var (needW, needH) = SizeBuckets.ForDraw(sprite, pixelWidth, pixelHeight);
         var best = Find(st, needW, needH, repeat, out var fallback);
         if (best is null)
         {
@@ -92,7 +92,7 @@ public sealed class SvgTextureCache : IDisposable
     {
         var st = Slot(sprite);
         if (st.Broken) return;
-        var (needW, needH) = SizeBuckets.ForDrawSize(pixelWidth, pixelHeight);
+        var (needW, needH) = SizeBuckets.ForDraw(sprite, pixelWidth, pixelHeight);
         if (Find(st, needW, needH, repeat, out _) is { } found)
         {
             // Asked for this frame counts as drawn this frame: the uploads to come must not evict it.
@@ -116,7 +116,7 @@ public sealed class SvgTextureCache : IDisposable
     {
         var st = Slot(sprite);
         if (st.Broken) return;
-        var (needW, needH) = SizeBuckets.ForDrawSize(pixelWidth, pixelHeight);
+        var (needW, needH) = SizeBuckets.ForDraw(sprite, pixelWidth, pixelHeight);
         if (Find(st, needW, needH, repeat, out _) is { } found)
         {
             // Kept as if drawn, so it is still there when it shows.
@@ -181,7 +181,7 @@ public sealed class SvgTextureCache : IDisposable
     {
         rasterWidth = rasterHeight = 0;
         if (sprite.RendererData is not SpriteTextures st || !ReferenceEquals(st.Cache, this) || st.Broken) return -1f;
-        var (needW, needH) = SizeBuckets.ForDrawSize(pixelWidth, pixelHeight);
+        var (needW, needH) = SizeBuckets.ForDraw(sprite, pixelWidth, pixelHeight);
         var e = Find(st, needW, needH, repeat, out var fallback) ?? fallback;
         if (e is null) return -1f;
         rasterWidth = e.Texture.Width;
@@ -342,6 +342,9 @@ public sealed class SvgTextureCache : IDisposable
     public bool Adopt(Sprite sprite, int width, int height, SkiaSharp.SKBitmap bitmap, bool opaque, string? key, bool countAsMade)
     {
         var st = Slot(sprite);
+        // Asked for ahead, what the sprite has already is wanted by the scene to come: kept when
+        // the art only earlier scenes drew goes.
+        foreach (var e in st.Entries) e.WantedFrame = frame;
         if (st.Broken || bitmap.Width != width || bitmap.Height != height || ShownAtLeast(st, 4L * width * height) || Has(st, width, height)) return false;
         if (!MakeRoom(4L * width * height)) return false;
         st.Key ??= key;
@@ -435,6 +438,32 @@ public sealed class SvgTextureCache : IDisposable
         if (owner.Entries.Count == 0) DropPicture(owner);
     }
 
+    /// <summary>
+    /// Lets go of every texture nothing has drawn, taken or asked for ahead since <paramref name="sinceFrame"/> (the
+    /// scenes before this one drew them); returns the bytes freed. Within the budget they would stay
+    /// for good, as a scene that draws no new art never makes room.
+    /// </summary>
+    public long LetGoOfUnusedSince(int sinceFrame)
+    {
+        long before = Bytes;
+        for (var node = lru.Last; node is not null;)
+        {
+            var previous = node.Previous;
+            if (node.Value.LastUsedFrame < sinceFrame && node.Value.WantedFrame < sinceFrame) Remove(node.Value);
+            node = previous;
+        }
+        return before - Bytes;
+    }
+
+    /// <summary>Bytes of the textures nothing drew or took in the last <paramref name="frames"/> frames (for the memory figures).</summary>
+    public long IdleBytes(int frames)
+    {
+        long bytes = 0;
+        foreach (var e in lru)
+            if (frame - e.LastUsedFrame >= frames) bytes += e.Texture.Bytes;
+        return bytes;
+    }
+
     public void Dispose()
     {
         while (lru.First is { } node) Remove(node.Value);
@@ -472,6 +501,8 @@ public sealed class SvgTextureCache : IDisposable
         public readonly bool Repeat;
         public readonly LinkedListNode<Entry> Node;
         public int LastUsedFrame;
+        /// <summary>When art made ahead for the sprite last arrived: the scene to come wants this texture.</summary>
+        public int WantedFrame = int.MinValue;
         /// <summary>How far into its borders this 9-slice raster is opaque: drawn over something, that part hides it (-1: none).</summary>
         public float OpaqueInset = -1f;
     }

@@ -152,6 +152,10 @@ internal sealed unsafe class BakedFont : IBakedFont
         }
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, pixelSize, Padding, 0);
+        // The atlas is a power of two tall, often half empty below its last row of glyphs: cut off.
+        int used = 0;
+        for (int i = 0; i < cps.Length; i++) used = Math.Max(used, (int)(recs[i].Y + recs[i].Height) + Padding);
+        if (used > 0 && used < atlas.Height) Raylib.ImageCrop(&atlas, new Rectangle(0, 0, atlas.Width, used));
         // The atlas holds the glyphs' pixels now; their own images are never drawn, only the metrics are read.
         for (int i = 0; i < cps.Length; i++)
         {

@@ -4,7 +4,10 @@ using Engine.Rendering;
 namespace Desktop.Typography;
 
 /// <summary>
-/// Baked sizes of the regular and bold faces. A size is baked once it has been asked for three
+/// Baked sizes of the regular and bold faces. Text is baked only at fixed steps (every pixel up to
+/// <see cref="ExactBelow"/>, then about 11 % apart) and drawn scaled down from the step at or above
+/// its size: labels of neighbouring sizes share one atlas, and text a tween scales passes through
+/// a few steps instead of every size. A step is baked once it has been asked for three
 /// frames running (one bake a frame), so text that a tween scales does not bake every size it
 /// passes through: until then the nearest baked size stands in, scaled. A size stays while anything
 /// draws with it (<see cref="Touch"/>); sizes nothing has drawn for a while are freed.
@@ -18,6 +21,11 @@ internal sealed class FontCache : IDisposable
     const int KeepSizes = 12;
     // A size baked ahead is kept this many frames for the text it was baked for, drawn or not.
     const int AheadKeepFrames = 6 * SweepEvery;
+    /// <summary>Sizes up to this are baked exactly: small text loses the most when scaled.</summary>
+    public const int ExactBelow = 12;
+    // Each step at most this much bigger than the last: scaled down by up to a tenth, text stays crisp.
+    const float StepRatio = 1.12f;
+    static readonly int[] stepOf = Steps();
 
     readonly Task<(FontFace regular, FontFace bold)> faces;
     readonly SortedList<int, IBakedFont>[] baked = [new(), new()];
@@ -50,6 +58,19 @@ internal sealed class FontCache : IDisposable
         chars = CharacterSet.Base();
         foreach (var c in chars) charSet.Add(c);
     }
+
+    /// <summary>For every size, the step it is drawn from.</summary>
+    static int[] Steps()
+    {
+        var of = new int[MaxPixels + 1];
+        int px = 0;
+        for (int step = MinPixels; px <= MaxPixels; step = step < ExactBelow ? step + 1 : Math.Min(MaxPixels, Math.Max(step + 1, (int)(step * StepRatio))))
+            while (px <= step) of[px++] = step;
+        return of;
+    }
+
+    /// <summary>The size text of <paramref name="pixels"/> is drawn from: the step at or above it.</summary>
+    public static int BakedSize(int pixels) => stepOf[Math.Clamp(pixels, MinPixels, MaxPixels)];
 
     /// <summary>Characters every size should carry from now on (the game's texts).</summary>
     public void AddCharacters(string text)
@@ -90,16 +111,17 @@ internal sealed class FontCache : IDisposable
 
     /// <summary>
     /// The font to draw <paramref name="pixels"/>-pixel text with, and <paramref name="scale"/>:
-    /// target pixels per glyph-data unit (1 when the exact size is baked from a TTF).
+    /// target pixels per glyph-data unit (below 1 when drawn from the step above its size).
     /// </summary>
     public IBakedFont Get(FontStyle style, int pixels, out float scale)
     {
         pixels = Math.Clamp(pixels, MinPixels, MaxPixels);
+        int size = BakedSize(pixels);
         bool isBold = style is FontStyle.Bold or FontStyle.BoldAndItalic;
         var sizes = baked[isBold ? 1 : 0];
-        if (!sizes.TryGetValue(pixels, out var font))
+        if (!sizes.TryGetValue(size, out var font))
         {
-            int key = (isBold ? 1 << 16 : 0) | pixels;
+            int key = (isBold ? 1 << 16 : 0) | size;
             int streak = 1;
             if (requests.TryGetValue(key, out var r))
                 streak = r.lastFrame == frame ? r.streak : r.lastFrame == frame - 1 ? r.streak + 1 : 1;
@@ -107,15 +129,15 @@ internal sealed class FontCache : IDisposable
             if (baking.TryGetValue(key, out var job) && job.task.IsCompleted && bakesThisFrame == 0)
             {
                 baking.Remove(key);
-                font = Finish(job.task, job.chars, isBold, pixels);
-                sizes.Add(pixels, font);
+                font = Finish(job.task, job.chars, isBold, size);
+                sizes.Add(size, font);
                 requests.Remove(key);
                 bakesThisFrame++;
             }
             else if (sizes.Count == 0 || (prepare is null && streak >= StableFrames && bakesThisFrame == 0))
             {
-                font = bake(Face(isBold), pixels, chars);
-                sizes.Add(pixels, font);
+                font = bake(Face(isBold), size, chars);
+                sizes.Add(size, font);
                 requests.Remove(key);
                 bakesThisFrame++;
             }
@@ -126,9 +148,9 @@ internal sealed class FontCache : IDisposable
                     var face = Face(isBold);
                     var cps = chars.ToArray();
                     var make = prepare;
-                    baking.Add(key, (Task.Run(() => make(face, pixels, cps)), cps.Length));
+                    baking.Add(key, (Task.Run(() => make(face, size, cps)), cps.Length));
                 }
-                font = Nearest(sizes, pixels);
+                font = Nearest(sizes, size);
             }
         }
         font.LastUsedFrame = frame;
@@ -147,7 +169,7 @@ internal sealed class FontCache : IDisposable
     public void BakeAhead(FontStyle style, int pixels)
     {
         bool isBold = style is FontStyle.Bold or FontStyle.BoldAndItalic;
-        int key = (isBold ? 1 << 16 : 0) | Math.Clamp(pixels, MinPixels, MaxPixels);
+        int key = (isBold ? 1 << 16 : 0) | BakedSize(pixels);
         if (!ahead.Contains(key)) ahead.Enqueue(key);
     }
 
@@ -189,6 +211,16 @@ internal sealed class FontCache : IDisposable
         }
         for (int i = started; i < chars.Count; i++) font.Request(chars[i]);
         return font;
+    }
+
+    /// <summary>Bytes of every baked size's atlas (for the memory figures).</summary>
+    public long AtlasBytes()
+    {
+        long bytes = 0;
+        for (int f = 0; f < 2; f++)
+            foreach (var font in baked[f].Values)
+                bytes += Raylib_cs.Raylib.GetPixelDataSize(font.Texture.Width, font.Texture.Height, font.Texture.Format);
+        return bytes;
     }
 
     /// <summary>Baked sizes of one style, for tests and diagnostics.</summary>

@@ -10,7 +10,7 @@ internal sealed class TextBlock
     public int FontVersion;
     /// <summary>Target pixels per glyph-data unit of <see cref="Font"/>.</summary>
     public float GlyphScale;
-    /// <summary>The pixel size laid out for, and whether the font used is exactly that size.</summary>
+    /// <summary>The pixel size laid out for, and whether the font used is the step baked for it (not a stand-in).</summary>
     public int Pixels;
     public bool ExactFont;
     /// <summary>Layout pixels per local unit.</summary>

@@ -203,7 +203,7 @@ internal sealed class TextRenderer : IDisposable
         block.FontVersion = font.Version;
         block.GlyphScale = gs;
         block.Pixels = pixels;
-        block.ExactFont = font.PixelSize == pixels && !font.IsBuiltIn;
+        block.ExactFont = font.PixelSize == FontCache.BakedSize(pixels) && !font.IsBuiltIn;
         block.LayoutScale = layoutScale;
     }
 

@@ -35,6 +35,12 @@ public sealed class Sprite
     /// <summary>9-slice border in art units: left, bottom, right, top.</summary>
     public Vector4 border { get; set; }
 
+    /// <summary>
+    /// Pixels rasterised per pixel drawn: below 1 for soft art (a glow, a beam of light) that looks
+    /// the same made smaller and scaled up, and then holds a fraction of the memory.
+    /// </summary>
+    public float rasterScale { get; set; } = 1f;
+
     /// <summary>Art units per world unit when drawn by a world sprite renderer.</summary>
     public float pixelsPerUnit { get; set; } = 100f;
 

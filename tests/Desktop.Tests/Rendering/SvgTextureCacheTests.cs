@@ -92,6 +92,69 @@ public class SvgTextureCacheTests
     }
 
     [Fact]
+    public void A_settled_scene_lets_go_of_the_art_only_earlier_scenes_drew_but_keeps_what_it_draws_and_what_was_made_ahead_for_it()
+    {
+        var store = new FakeTextureStore();
+        using var cache = new SvgTextureCache(store);
+        var title = TestArt.Sprite(TestArt.Ellipse, "title");
+        var map = TestArt.Sprite(TestArt.Ellipse, "map");
+        var hud = TestArt.Sprite(TestArt.Ellipse, "hud");
+        var board = TestArt.Sprite(TestArt.Ellipse, "board");
+        // The last level drew its interface and its board.
+        cache.BeginFrame(1);
+        var hudTexture = cache.Get(hud, 64, 32, repeat: false);
+        long boardArt = cache.Get(board, 256, 128, repeat: false).Bytes;
+        // The title opens at frame 2 and draws its own art; the next level's interface, made ahead
+        // while it shows, is in the cache already.
+        for (int f = 2; f <= 62; f++)
+        {
+            cache.BeginFrame(f);
+            cache.Get(title, 128, 64, repeat: false);
+            cache.Get(map, 256, 128, repeat: false);
+            if (f == 3)
+                using (var bitmap = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(hudTexture.Width, hudTexture.Height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul)))
+                    Assert.False(cache.Adopt(hud, hudTexture.Width, hudTexture.Height, bitmap, opaque: false, key: null, countAsMade: false));
+        }
+        long before = cache.Bytes;
+
+        // Everything was drawn since frame 1.
+        Assert.Equal(0, cache.LetGoOfUnusedSince(1));
+        long freed = cache.LetGoOfUnusedSince(2);
+
+        Assert.Equal(boardArt, freed);
+        Assert.Equal(before - freed, cache.Bytes);
+        Assert.Equal(3, store.Live);
+        // What is let go is made again when a scene draws it; what stayed is not.
+        cache.BeginFrame(63);
+        int made = cache.RasterCount;
+        cache.Get(hud, 64, 32, repeat: false);
+        cache.Get(board, 256, 128, repeat: false);
+        Assert.Equal(made + 1, cache.RasterCount);
+    }
+
+    [Fact]
+    public void Soft_art_is_made_at_its_raster_scale_and_art_made_ahead_for_it_is_what_its_draws_use()
+    {
+        var store = new FakeTextureStore();
+        using var cache = new SvgTextureCache(store);
+        var glow = TestArt.Sprite(TestArt.Ellipse, "glow");
+        glow.rasterScale = 0.5f;
+        var sharp = TestArt.Sprite(TestArt.Ellipse, "sharp");
+
+        cache.BeginFrame(1);
+        var soft = cache.Get(glow, 400, 200, repeat: false);
+        var full = cache.Get(sharp, 400, 200, repeat: false);
+
+        Assert.True(soft.Width * 1.6f < full.Width && soft.Height * 1.6f < full.Height, $"{soft.Width}x{soft.Height} against {full.Width}x{full.Height}");
+        // Made ahead at the size the prefetch works out for the same draw, it is the texture drawn.
+        var (w, h) = SizeBuckets.ForDraw(glow, 400, 200);
+        Assert.Equal((soft.Width, soft.Height), (w, h));
+        cache.BeginFrame(2);
+        Assert.Equal(soft, cache.Get(glow, 400, 200, repeat: false));
+        Assert.Equal(2, cache.RasterCount);
+    }
+
+    [Fact]
     public void Broken_art_shows_the_stand_in_logs_once_and_is_not_parsed_again()
     {
         using var log = new LogCapture();

@@ -12,6 +12,8 @@ public class FontCacheTests
     readonly List<FakeBakedFont> bakes = new();
     readonly TextRenderer renderer;
     readonly FontCache cache;
+    // Steps of the size ladder: each is baked as asked.
+    static readonly int[] TenSteps = [19, 21, 23, 25, 28, 31, 34, 38, 42, 47];
 
     public FontCacheTests()
     {
@@ -48,7 +50,7 @@ public class FontCacheTests
             renderer.BeginFrame(frame);
             Label("Play", 16);
             if (frame <= 120)
-                for (int size = 18; size < 38; size += 2) Label("Coin shop", size);
+                foreach (int size in TenSteps) Label("Coin shop", size);
         }
 
         var play = bakes.Where(b => b.PixelSize == 16).ToList();
@@ -65,40 +67,79 @@ public class FontCacheTests
         for (int frame = 1; frame <= 3600; frame++)
         {
             renderer.BeginFrame(frame);
-            if (frame <= 60) Label("Next", 20);
+            if (frame <= 60) Label("Next", 17);
             if (frame <= 120)
-                for (int size = 30; size < 50; size += 2) Label("Well found!", size);
+                foreach (int size in TenSteps) Label("Well found!", size);
         }
         // "Next" comes back after its size was swept: it must be drawn with a live atlas again.
         for (int frame = 3601; frame <= 3610; frame++)
         {
             renderer.BeginFrame(frame);
-            Label("Next", 20);
+            Label("Next", 17);
         }
-        Assert.Contains(bakes, b => b.PixelSize == 20 && !b.IsDisposed);
+        Assert.Contains(bakes, b => b.PixelSize == 17 && !b.IsDisposed);
     }
 
     [Fact]
     public void Sizes_asked_for_ahead_are_baked_one_a_frame_in_frames_that_bake_nothing_else_and_then_draw_without_baking()
     {
         cache.BakeAhead(FontStyle.Bold, 34);
-        cache.BakeAhead(FontStyle.Bold, 35);
-        cache.BakeAhead(FontStyle.Bold, 34);
+        cache.BakeAhead(FontStyle.Bold, 38);
+        // 33 is drawn from the 34 step: nothing more to bake.
+        cache.BakeAhead(FontStyle.Bold, 33);
         var baked = new List<bool>();
         for (int frame = 1; frame <= 4; frame++)
         {
             renderer.BeginFrame(frame);
             // The first frame bakes its own label's size: none ahead then.
-            if (frame == 1) Label("Score", 20);
+            if (frame == 1) Label("Score", 21);
             baked.Add(cache.BakeOneAhead());
             Assert.False(cache.BakeOneAhead(), "two sizes in one frame");
         }
 
         Assert.Equal([false, true, true, false], baked);
-        Assert.Equal([20, 34, 35], bakes.Select(b => b.PixelSize));
+        Assert.Equal([21, 34, 38], bakes.Select(b => b.PixelSize));
         renderer.BeginFrame(5);
         Label("Next", 34, FontStyle.Bold);
-        Label("Next", 35, FontStyle.Bold);
+        Label("Next", 36, FontStyle.Bold);
         Assert.Equal(3, bakes.Count);
+    }
+
+    [Fact]
+    public void Every_size_is_drawn_from_the_step_at_or_above_it_never_more_than_an_eighth_bigger()
+    {
+        var steps = new HashSet<int>();
+        for (int px = 4; px <= FontCache.MaxPixels; px++)
+        {
+            int step = FontCache.BakedSize(px);
+            steps.Add(step);
+            Assert.InRange(step, px, Math.Max(px, (int)MathF.Ceiling(px * 1.125f)));
+            if (px <= FontCache.ExactBelow) Assert.Equal(px, step);
+            // A step is drawn from itself.
+            Assert.Equal(step, FontCache.BakedSize(step));
+        }
+        Assert.Equal(FontCache.MaxPixels, FontCache.BakedSize(1000));
+        Assert.Equal(4, FontCache.BakedSize(1));
+        Assert.InRange(steps.Count, 30, 45);
+    }
+
+    [Fact]
+    public void Text_a_tween_grows_bakes_only_steps_and_labels_between_two_steps_share_one()
+    {
+        // A title growing from 14 to 70 px over a second, then resting; two prices a pixel apart.
+        for (int frame = 1; frame <= 200; frame++)
+        {
+            renderer.BeginFrame(frame);
+            Label("Well found!", Math.Min(70, 14 + frame));
+            Label("120", 29);
+            Label("1200", 30);
+        }
+
+        Assert.All(bakes, b => Assert.Equal(FontCache.BakedSize(b.PixelSize), b.PixelSize));
+        Assert.Single(bakes, b => b.PixelSize == 31);
+        Assert.DoesNotContain(bakes, b => b.PixelSize is 29 or 30);
+        // The resting size is baked once the tween stops; its steps on the way baked only where it stayed three frames.
+        Assert.Contains(bakes, b => b.PixelSize == FontCache.BakedSize(70));
+        Assert.True(bakes.Count <= 12, $"{bakes.Count} sizes baked");
     }
 }

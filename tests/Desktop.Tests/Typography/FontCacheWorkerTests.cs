@@ -55,14 +55,15 @@ public sealed class FontCacheWorkerTests : IDisposable
     [Fact]
     public void A_new_size_is_baked_once_on_a_worker_while_the_nearest_one_stands_in()
     {
-        // A style's first size is baked at once: there is nothing to stand in for it.
-        var (first, firstScale) = Ask(1, 20);
-        Assert.Equal((20, 1f), (first.PixelSize, firstScale));
+        // A style's first size is baked at once: there is nothing to stand in for it. (21 and 42 are
+        // steps of the size ladder, so each is baked as asked.)
+        var (first, firstScale) = Ask(1, 21);
+        Assert.Equal((21, 1f), (first.PixelSize, firstScale));
 
         int frame = 2;
         for (; frame < 40; frame++)
         {
-            var (font, scale) = Ask(frame, 40);
+            var (font, scale) = Ask(frame, 42);
             Assert.Same(first, font);
             Assert.Equal(2f, scale);
         }
@@ -70,19 +71,19 @@ public sealed class FontCacheWorkerTests : IDisposable
         cache.AddCharacters("Ω中");
         gate.Set();
         IBakedFont got = first;
-        for (; frame < 5000 && got.PixelSize != 40; frame++)
+        for (; frame < 5000 && got.PixelSize != 42; frame++)
         {
-            (got, float scale) = Ask(frame, 40);
-            if (got.PixelSize != 40) Thread.Sleep(1);
+            (got, float scale) = Ask(frame, 42);
+            if (got.PixelSize != 42) Thread.Sleep(1);
             else Assert.Equal(1f, scale);
         }
 
-        Assert.Equal(40, got.PixelSize);
-        Assert.Equal([20], onMain);
+        Assert.Equal(42, got.PixelSize);
+        Assert.Equal([21], onMain);
         Assert.Single(onWorker);
-        Assert.Equal(40, onWorker[0].pixels);
+        Assert.Equal(42, onWorker[0].pixels);
         Assert.Equal(['Ω', '中'], finished.Single().Requested);
-        Assert.Same(got, Ask(frame, 40).font);
+        Assert.Same(got, Ask(frame, 42).font);
     }
 
     [Fact]

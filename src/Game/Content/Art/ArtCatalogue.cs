@@ -36,6 +36,9 @@ public sealed class ArtCatalogue
     public IReadOnlyDictionary<int, string> Places { get; private set; } = new Dictionary<int, string>();
     public IReadOnlyDictionary<int, string> ChapterSets { get; private set; } = new Dictionary<int, string>();
     public IReadOnlyDictionary<string, Vector4> Borders { get; private set; } = new Dictionary<string, Vector4>();
+
+    /// <summary>Soft interface art made smaller than it is drawn (<see cref="Engine.Rendering.Sprite.rasterScale"/>), by sprite name.</summary>
+    public IReadOnlyDictionary<string, float> RasterScales { get; private set; } = new Dictionary<string, float>();
     public IReadOnlyDictionary<int, SceneSurfaces> Surfaces { get; private set; } = new Dictionary<int, SceneSurfaces>();
 
     static ArtCatalogue? loaded;
@@ -76,6 +79,9 @@ public sealed class ArtCatalogue
         {
             Borders = Entries(um, "ui", e => (SpriteName(Str(e, "file")), e.TryGetProperty("border", out var b) ? Border(b) : Vector4.Zero))
                 .Where(p => p.Item2 != Vector4.Zero).ToDictionary(p => p.Item1, p => p.Item2);
+            RasterScales = Entries(um, "ui", e => (SpriteName(Str(e, "file")),
+                    e.TryGetProperty("rasterScale", out var k) && k.ValueKind == JsonValueKind.Number ? k.GetSingle() : 1f))
+                .Where(p => p.Item2 is > 0f and < 1f).ToDictionary(p => p.Item1, p => p.Item2);
             var backdrops = Entries(um, "backdrops", e => (e.GetProperty("chapter").GetInt32(), SpriteName(Str(e, "file")), Str(e, "place")));
             Backdrops = backdrops.ToDictionary(b => b.Item1, b => b.Item2);
             Places = backdrops.ToDictionary(b => b.Item1, b => b.Item3);
@@ -196,10 +202,11 @@ public sealed class ArtCatalogue
         }
     }
 
-    /// <summary>Gives the host's sprites their 9-slice borders.</summary>
+    /// <summary>Gives the host's sprites their 9-slice borders, and soft art its raster scale.</summary>
     public void ApplyBorders(GameHost host)
     {
         foreach (var (name, border) in Borders) host.Sprites.Get(name).border = border;
+        foreach (var (name, scale) in RasterScales) host.Sprites.Get(name).rasterScale = scale;
     }
 
     public IEnumerable<ItemArt> ItemsFor(int chapter) => Items.Where(i => i.IsGeneric || System.Array.IndexOf(i.Chapters, chapter) >= 0);

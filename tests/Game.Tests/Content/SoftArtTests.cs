@@ -1,0 +1,19 @@
+using Game.Content.Art;
+
+namespace Game.Tests.Content;
+
+/// <summary>Which interface art is made smaller than it is drawn: only soft light, never a 9-slice panel.</summary>
+public sealed class SoftArtTests
+{
+    [Fact]
+    public void Glows_and_beams_are_made_at_half_size_and_nothing_with_a_border_is_scaled()
+    {
+        var art = ArtCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "Assets"));
+
+        Assert.Equal(0.5f, art.RasterScales["ui/found_glow"]);
+        Assert.Equal(0.5f, art.RasterScales["ui/light_beam"]);
+        // A 9-slice's borders are drawn pixel for pixel from its raster.
+        Assert.Empty(art.RasterScales.Keys.Intersect(art.Borders.Keys));
+        Assert.All(art.RasterScales.Values, k => Assert.InRange(k, 0.25f, 0.99f));
+    }
+}
