@@ -188,6 +188,8 @@ internal static class WindowSession
         public string WorstSwitchName = "";
 
         readonly SceneLeftovers leftovers = new();
+        // HIDDEN_CHAPTERS_ALLOC_TYPES=1: each steady line also names the types its frames allocate.
+        readonly AllocationTypes? types = Environment.GetEnvironmentVariable("HIDDEN_CHAPTERS_ALLOC_TYPES") == "1" ? new() : null;
 
         /// <summary>Called once, after the next frame (outside its time).</summary>
         public Action? AfterNextFrame;
@@ -233,6 +235,24 @@ internal static class WindowSession
             return ms;
         }
 
+        /// <summary>The draws that were not in the frame before, over the next frames, the most frequent first (after the measured frames: listing them allocates).</summary>
+        string Moving(int frames)
+        {
+            var changes = new List<string>();
+            var counts = new Dictionary<string, int>();
+            renderer.Changes = changes;
+            Run(1);
+            for (int i = 0; i < frames; i++)
+            {
+                Run(1);
+                foreach (var c in changes) counts[c] = counts.GetValueOrDefault(c) + 1;
+            }
+            renderer.Changes = null;
+            if (counts.Count == 0) return "nothing";
+            return string.Join(", ", counts.OrderByDescending(kv => kv.Value).Take(8).Select(kv => $"{kv.Key} x{kv.Value}")) +
+                   (counts.Count > 8 ? $" and {counts.Count - 8} more" : "");
+        }
+
         public void Switch(string name, int frames)
         {
             var ms = Burst("switch " + name, frames);
@@ -275,6 +295,13 @@ internal static class WindowSession
             Array.Sort(ms);
             Console.WriteLine($"steady {name}: median {ms[ms.Length / 2]:F2} ms, 95th percentile {ms[(int)(ms.Length * 0.95)]:F2} ms, " +
                               $"max {ms[^1]:F2} ms, CPU {cpuMs:F2} ms a frame; {allocated / frames} bytes allocated a frame ({allocated} in {frames}); {rasters} textures made, {layouts} texts laid out, {renderer.HiddenDraws} hidden draws skipped, overdraw {renderer.Overdraw:F1} screens, {renderer.Draws} draws; {still} frames began from the still picture; {unchanged} frames unchanged, not drawn");
+            Console.WriteLine($"  what moves on {name}: {Moving(60)}");
+            if (types is not null)
+            {
+                types.Start();
+                Run(3000);
+                Console.WriteLine($"  what {name} allocates (samples): {types.Stop()}");
+            }
         }
     }
 }

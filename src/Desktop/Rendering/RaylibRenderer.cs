@@ -98,6 +98,13 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     /// <summary>Where the last capture went, once written.</summary>
     public string? CapturedPath { get; private set; }
 
+    /// <summary>
+    /// When set, each frame lists here the draws that were not in the frame before (what keeps a
+    /// screen from holding still); a tool for finding idle loops, off in the game.
+    /// </summary>
+    public List<string>? Changes { get; set; }
+    HashSet<int> changeSeen = new(), changeSeenBefore = new();
+
     /// <summary>Writes the next presented frame to a PNG.</summary>
     public void CaptureNextFrame(string path) => capturePath = path;
 
@@ -213,6 +220,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         if (prefetch.HasUrgent) prefetch.TakeUrgent(wait: textures.PendingCount > 0);
         textures.ResolvePending();
         record.EndFrame();
+        if (Changes is not null) ListChanges(Changes);
         // New rasters or layouts change what the same draws look like.
         int value = HashCode.Combine(signature.Value, textures.RasterCount, text.Layouts);
         if (value == presentedSignature && capturePath is null && framesUnchanged < RedrawAtLeastEvery)
@@ -284,6 +292,22 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         TakePrefetched();
         Presented = true;
         lastFrameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
+    void ListChanges(List<string> into)
+    {
+        into.Clear();
+        (changeSeen, changeSeenBefore) = (changeSeenBefore, changeSeen);
+        changeSeen.Clear();
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (c.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip) continue;
+            changeSeen.Add(hashes[i]);
+            if (changeSeenBefore.Contains(hashes[i])) continue;
+            into.Add(c.Kind == DrawCommandKind.Text ? "text \"" + textDraws[c.Index].Text + "\""
+                : spriteDraws[c.Index].Sprite?.name ?? "plain quad " + spriteDraws[c.Index].Color);
+        }
     }
 
     /// <summary>Textures made ahead for a scene to come.</summary>
