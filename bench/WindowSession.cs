@@ -61,6 +61,7 @@ internal static class WindowSession
         DesktopRunner.StartServices(host, options, data);
         int start = GameEntry.Register(host, options);
         var s = new Session(host, platform.RaylibRenderer);
+        host.RestLoopsAfterSeconds = double.PositiveInfinity;
 
         // As the game does while its splash shows.
         platform.RaylibRenderer.TakePrefetchedNow();
@@ -69,6 +70,7 @@ internal static class WindowSession
         s.AfterNextFrame = () => firstArt.Save(platform.RaylibRenderer.Textures);
         s.Switch("first title frames", 60);
         s.Steady("title", 120);
+        s.Steady(LeftAlone("title"), 240, settle: LeftAloneFrames);
 
         var theme = WeakClip("Music_Chapter_3");
         // Level 12: not a chapter's first, which opens on the treasures panel.
@@ -86,6 +88,7 @@ internal static class WindowSession
         Win(s);
         // Its stars, coins and buttons take a few seconds to come in and settle.
         s.Steady("win dialog", 240, settle: 600);
+        s.Steady(LeftAlone("win dialog"), 240, settle: LeftAloneFrames);
 
         s.Load("MainMenu", 0);
         s.Switch("level -> title", 90);
@@ -106,10 +109,17 @@ internal static class WindowSession
         Console.WriteLine($"after {levels} levels: managed heap {Mb(GC.GetTotalMemory(false))} MB, textures {Mb(platform.RaylibRenderer.Textures.Bytes)} MB in {platform.RaylibRenderer.Textures.Count}");
         Console.WriteLine($"resident memory over {levels} levels in one process: {Mb(first)} MB after the first, {Mb(last)} MB after the last ({Signed(Mb(last) - Mb(first))} MB)");
         Console.WriteLine($"worst frame of any scene switch: {s.WorstSwitch:F1} ms ({s.WorstSwitchName})");
+        var most = platform.RaylibRenderer.MostRecorded;
+        Console.WriteLine($"the busiest frame recorded {most.Sprites} sprites, {most.Texts} texts, {most.Commands} commands");
         host.RequestQuit();
         host.Frame(Step);
         return 0;
     }
+
+    // Long enough for the decorative loops to rest (HostOptions.DefaultRestLoopsAfterSeconds).
+    const int LeftAloneFrames = 15 * 60;
+
+    static string LeftAlone(string screen) => $"{screen}, left alone {LeftAloneFrames / 60} s";
 
     static void HoldCountdown()
     {
@@ -135,6 +145,7 @@ internal static class WindowSession
         if (GM.instance is not { } gm) return;
         gm.Btn_Pause_Click();
         s.Steady("level 12 paused", 240, settle: 120);
+        s.Steady(LeftAlone("level 12 paused"), 240, settle: LeftAloneFrames);
         gm.Btn_Resume_Click();
         s.Run(60);
         HoldCountdown();
@@ -188,8 +199,19 @@ internal static class WindowSession
         public string WorstSwitchName = "";
 
         readonly SceneLeftovers leftovers = new();
-        // HIDDEN_CHAPTERS_ALLOC_TYPES=1: each steady line also names the types its frames allocate.
-        readonly AllocationTypes? types = Environment.GetEnvironmentVariable("HIDDEN_CHAPTERS_ALLOC_TYPES") == "1" ? new() : null;
+        // HIDDEN_CHAPTERS_ALLOC_TYPES=1 (or a part of a steady line's name): each steady line (or that
+        // one) also names the types its frames allocate, from 3000 more frames.
+        static readonly string? typesOf = Environment.GetEnvironmentVariable("HIDDEN_CHAPTERS_ALLOC_TYPES");
+        readonly AllocationTypes? types = string.IsNullOrEmpty(typesOf) ? null : new();
+
+        bool paced;
+
+        void Pace(bool on)
+        {
+            paced = on;
+            Raylib_cs.Raylib.SetTargetFPS(on ? 60 : 0);
+            renderer.IdleFrameSeconds = on ? 1 / 60.0 : 0;
+        }
 
         /// <summary>Called once, after the next frame (outside its time).</summary>
         public Action? AfterNextFrame;
@@ -222,7 +244,8 @@ internal static class WindowSession
                 host.Frame(Step);
                 // As the game's frame loop does once a scene has settled: part of the frame's time.
                 leftovers.AfterFrame(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-                ms[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                // Paced as the game is, a frame's work ends before the frame cap's wait.
+                ms[i] = paced ? Stopwatch.GetElapsedTime(t0, Math.Max(t0, renderer.WorkDoneAt)).TotalMilliseconds : Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 work[i] = (renderer.Textures.RasterCount - r0, renderer.TextLayouts - l0, GC.CollectionCount(0) - g0,
                     (int)(System.Runtime.JitInfo.GetCompiledMethodCount(true) - j0), (System.Runtime.JitInfo.GetCompilationTime(true) - jt0).TotalMilliseconds);
                 if (AfterNextFrame is { } after)
@@ -278,25 +301,39 @@ internal static class WindowSession
 
         public void Steady(string name, int frames, int settle = 30)
         {
+            // The bench never touches the mouse: as if a player were there, the decorative loops
+            // keep going, except on the lines of a screen left alone, where they may rest.
+            bool alone = name.Contains(", left alone");
+            host.RestLoopsAfterSeconds = alone ? HostOptions.DefaultRestLoopsAfterSeconds : double.PositiveInfinity;
             Run(settle);
+            // A screen left alone is measured at the game's own pace (60 frames a second, undrawn frames
+            // asleep), as CPU time a second: what the game costs the machine while nobody plays.
+            if (alone) Pace(true);
+            long wall = Stopwatch.GetTimestamp();
             var textures = renderer.Textures;
             int rasters = textures.RasterCount;
             int layouts = renderer.TextLayouts;
             int unchanged = renderer.UnchangedFrames;
             int stillBefore = renderer.StillFrames.Reused;
+            int ahead = renderer.Prefetched, sizesAhead = renderer.TextSizesAhead;
             // The whole process's CPU time, the software renderer's threads included: less swayed by a busy machine than frame times.
             var cpu = ProcessCpu();
             var ms = Run(frames, out long allocated);
             double cpuMs = (ProcessCpu() - cpu).TotalMilliseconds / frames;
+            double cpuPerSecond = (ProcessCpu() - cpu).TotalMilliseconds / Stopwatch.GetElapsedTime(wall).TotalSeconds;
+            if (alone) Pace(false);
             int still = renderer.StillFrames.Reused - stillBefore;
+            ahead = renderer.Prefetched - ahead;
+            sizesAhead = renderer.TextSizesAhead - sizesAhead;
             rasters = textures.RasterCount - rasters;
             layouts = renderer.TextLayouts - layouts;
             unchanged = renderer.UnchangedFrames - unchanged;
             Array.Sort(ms);
             Console.WriteLine($"steady {name}: median {ms[ms.Length / 2]:F2} ms, 95th percentile {ms[(int)(ms.Length * 0.95)]:F2} ms, " +
-                              $"max {ms[^1]:F2} ms, CPU {cpuMs:F2} ms a frame; {allocated / frames} bytes allocated a frame ({allocated} in {frames}); {rasters} textures made, {layouts} texts laid out, {renderer.HiddenDraws} hidden draws skipped, overdraw {renderer.Overdraw:F1} screens, {renderer.Draws} draws; {still} frames began from the still picture; {unchanged} frames unchanged, not drawn");
+                              $"max {ms[^1]:F2} ms, CPU {cpuMs:F2} ms a frame{(alone ? $" ({cpuPerSecond:F0} ms a second at 60 frames a second)" : "")}; {allocated / frames} bytes allocated a frame ({allocated} in {frames}); {rasters} textures made, {layouts} texts laid out, {renderer.HiddenDraws} hidden draws skipped, overdraw {renderer.Overdraw:F1} screens, {renderer.Draws} draws; {still} frames began from the still picture; {unchanged} frames unchanged, not drawn; made ahead for what comes: {ahead} textures, {sizesAhead} text sizes");
             Console.WriteLine($"  what moves on {name}: {Moving(60)}");
-            if (types is not null)
+            host.RestLoopsAfterSeconds = double.PositiveInfinity;
+            if (types is not null && (typesOf == "1" || name.Contains(typesOf!)))
             {
                 types.Start();
                 Run(3000);

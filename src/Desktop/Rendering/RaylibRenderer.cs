@@ -75,6 +75,9 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     /// </summary>
     const int RedrawAtLeastEvery = 30;
 
+    /// <summary>The most sprites, texts and commands (clip steps included) a frame recorded so far.</summary>
+    public (int Sprites, int Texts, int Commands) MostRecorded { get; private set; }
+
     /// <summary>Frames left undrawn because they matched the one on screen.</summary>
     public int UnchangedFrames { get; private set; }
 
@@ -217,6 +220,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     {
         if (!inFrame) return;
         inFrame = false;
+        MostRecorded = (Math.Max(MostRecorded.Sprites, spriteDraws.Count), Math.Max(MostRecorded.Texts, textDraws.Count), Math.Max(MostRecorded.Commands, commands.Count));
         if (prefetch.HasUrgent) prefetch.TakeUrgent(wait: textures.PendingCount > 0);
         textures.ResolvePending();
         record.EndFrame();
@@ -312,6 +316,9 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
 
     /// <summary>Textures made ahead for a scene to come.</summary>
     public int Prefetched => prefetch.Uploaded;
+
+    /// <summary>Text sizes baked ahead of the texts that need them.</summary>
+    public int TextSizesAhead => fonts.BakedAhead;
 
     public void Prefetch(IReadOnlyList<ArtNeed> art) => prefetch.Start(art);
 

@@ -166,6 +166,7 @@ internal sealed class FontCache : IDisposable
             sizes.Add(pixels, font);
             requests.Remove(key);
             bakesThisFrame++;
+            BakedAhead++;
             return true;
         }
         return false;
@@ -187,6 +188,9 @@ internal sealed class FontCache : IDisposable
         for (int i = started; i < chars.Count; i++) font.Request(chars[i]);
         return font;
     }
+
+    /// <summary>Sizes baked ahead so far (<see cref="BakeOneAhead"/>).</summary>
+    public int BakedAhead { get; private set; }
 
     /// <summary>Baked sizes of one style, for tests and diagnostics.</summary>
     public int BakedCount(bool isBold) => baked[isBold ? 1 : 0].Count;

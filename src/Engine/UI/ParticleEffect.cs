@@ -83,8 +83,10 @@ public sealed class ParticleEffect : Graphic
 
     protected override void Update()
     {
-        float dt = GameHost.Current.Time.deltaTime;
-        if (emitting)
+        var host = GameHost.Current;
+        float dt = host.Time.deltaTime;
+        // A steady stream is decoration: while the player is away it stops, and the screen holds still.
+        if (emitting && !host.LoopsResting)
         {
             emitCarry += rate * dt;
             while (emitCarry >= 1f) { Spawn(); emitCarry -= 1f; }
