@@ -70,7 +70,6 @@ internal static class WindowSession
         s.AfterNextFrame = () => firstArt.Save(platform.RaylibRenderer.Textures);
         s.Switch("first title frames", 60);
         s.Steady("title", 120);
-        s.Steady(LeftAlone("title"), 240, settle: LeftAloneFrames);
 
         var theme = WeakClip("Music_Chapter_3");
         // Level 12: not a chapter's first, which opens on the treasures panel.
@@ -109,6 +108,12 @@ internal static class WindowSession
         Console.WriteLine($"after {levels} levels: managed heap {Mb(GC.GetTotalMemory(false))} MB, textures {Mb(platform.RaylibRenderer.Textures.Bytes)} MB in {platform.RaylibRenderer.Textures.Count}");
         Console.WriteLine($"resident memory over {levels} levels in one process: {Mb(first)} MB after the first, {Mb(last)} MB after the last ({Signed(Mb(last) - Mb(first))} MB)");
         Console.WriteLine($"worst frame of any scene switch: {s.WorstSwitch:F1} ms ({s.WorstSwitchName})");
+
+        // The map as a player back from a level finds it, then left alone (its coin bubbles pop in now and then).
+        GM.isMoveMain = true;
+        s.Load("MainMenu", 0);
+        s.Steady("the map", 240, settle: 120);
+        s.Steady(LeftAlone("the map"), 240, settle: LeftAloneFrames);
         var most = platform.RaylibRenderer.MostRecorded;
         Console.WriteLine($"the busiest frame recorded {most.Sprites} sprites, {most.Texts} texts, {most.Commands} commands");
         host.RequestQuit();

@@ -41,6 +41,9 @@ public sealed class ParticleEffect : Graphic
 
     public bool IsAlive => count > 0 || emitting;
 
+    /// <summary>Particles in flight now.</summary>
+    public int Particles => count;
+
     protected override void OnEnable()
     {
         if (playOnEnable) Play();

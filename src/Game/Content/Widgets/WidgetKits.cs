@@ -99,7 +99,7 @@ public static partial class WidgetKits
             .Slot("icon", "body", "ui/icon_hint", 60, 60)
             .Animation("in", 0.3f, a => a.Scale("body", 0f, 0f, 0f, KeyEase.OutBack).Scale("body", 0.3f, 1f, 1f).Event(0.3f, "end_in"))
             .Animation("click", ClickDuration, a => a.Scale("body", 0f, 1f, 1f).Scale("body", 0.07f, 0.85f, 0.85f, KeyEase.OutQuad).Scale("body", ClickDuration, 1f, 1f).Event(ClickDuration, "end_click"))
-            .Animation("hint", 2.0f, a => a.Rotate("body", 0f, 0f, KeyEase.InOutSine).Rotate("body", 1.5f, 0f, KeyEase.InOutSine).Rotate("body", 1.62f, 10f, KeyEase.InOutSine)
+            .Animation("hint", 2.0f, a => a.Rests().Rotate("body", 0f, 0f, KeyEase.InOutSine).Rotate("body", 1.5f, 0f, KeyEase.InOutSine).Rotate("body", 1.62f, 10f, KeyEase.InOutSine)
                 .Rotate("body", 1.74f, -10f, KeyEase.InOutSine).Rotate("body", 1.86f, 6f, KeyEase.InOutSine).Rotate("body", 2.0f, 0f))
             .Build());
 
