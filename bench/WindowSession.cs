@@ -87,7 +87,7 @@ internal static class WindowSession
         Win(s);
         // Its stars, coins and buttons take a few seconds to come in and settle.
         s.Steady("win dialog", 240, settle: 600);
-        s.Steady(LeftAlone("win dialog"), 240, settle: LeftAloneFrames);
+        s.Steady(LeftAlone("win dialog"), 120, settle: LeftAloneFrames);
 
         s.Load("MainMenu", 0);
         s.Switch("level -> title", 90);
@@ -113,7 +113,7 @@ internal static class WindowSession
         GM.isMoveMain = true;
         s.Load("MainMenu", 0);
         s.Steady("the map", 240, settle: 120);
-        s.Steady(LeftAlone("the map"), 240, settle: LeftAloneFrames);
+        s.Steady(LeftAlone("the map"), 120, settle: LeftAloneFrames);
         var most = platform.RaylibRenderer.MostRecorded;
         Console.WriteLine($"the busiest frame recorded {most.Sprites} sprites, {most.Texts} texts, {most.Commands} commands");
         host.RequestQuit();
@@ -150,7 +150,7 @@ internal static class WindowSession
         if (GM.instance is not { } gm) return;
         gm.Btn_Pause_Click();
         s.Steady("level 12 paused", 240, settle: 120);
-        s.Steady(LeftAlone("level 12 paused"), 240, settle: LeftAloneFrames);
+        s.Steady(LeftAlone("level 12 paused"), 120, settle: LeftAloneFrames);
         gm.Btn_Resume_Click();
         s.Run(60);
         HoldCountdown();

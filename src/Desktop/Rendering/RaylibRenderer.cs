@@ -87,6 +87,22 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     /// <summary>Seconds between frames when one is left undrawn (the frame cap no longer paces them); 0 never waits.</summary>
     public double IdleFrameSeconds { get; set; }
 
+    /// <summary>The window is not the one the player is using: a screen that holds still is polled even less often.</summary>
+    public bool Unfocused { get; set; }
+
+    /// <summary>
+    /// After this many frames in a row with nothing new to draw (a second), undrawn frames come three
+    /// times less often, six when the window is not focused: a screen left alone costs next to nothing,
+    /// and the first press after it waits 50 ms at most.
+    /// </summary>
+    const int SlowAfterStillFrames = 60;
+
+    // Frames in a row that drew nothing new, the forced redraws of the same picture included.
+    int stillRun;
+
+    /// <summary>Seconds the next undrawn frame is paced to.</summary>
+    public double StillPace => stillRun > SlowAfterStillFrames ? IdleFrameSeconds * (Unfocused ? 6 : 3) : IdleFrameSeconds;
+
     /// <summary>Frames begun so far.</summary>
     public int FrameIndex { get; private set; }
 
@@ -227,6 +243,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         if (Changes is not null) ListChanges(Changes);
         // New rasters or layouts change what the same draws look like.
         int value = HashCode.Combine(signature.Value, textures.RasterCount, text.Layouts);
+        stillRun = value == presentedSignature ? stillRun + 1 : 0;
         if (value == presentedSignature && capturePath is null && framesUnchanged < RedrawAtLeastEvery)
         {
             framesUnchanged++;
@@ -347,7 +364,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     void Idle()
     {
         if (!(IdleFrameSeconds > 0)) return;
-        double left = IdleFrameSeconds - System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameEnd).TotalSeconds;
+        double left = StillPace - System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameEnd).TotalSeconds;
         if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
         lastFrameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
     }

@@ -67,7 +67,7 @@ public static partial class WidgetKits
     public static SkeletonData Hand() => Cached("hand", () =>
         new SkeletonBuilder("hand", 120, 140, 60, 140).Bone("hand")
             .Slot("hand", "hand", MenuArt.Pick("menu/hand", "ui/icon_arrow_right"), 110, 128, 0, -64, rotation: 180f)
-            .Animation("click", 0.9f, k => k.Translate("hand", 0f, 0f, -22f, KeyEase.InOutSine).Translate("hand", 0.35f, 0f, 0f, KeyEase.InQuad).Translate("hand", 0.45f, 0f, 4f, KeyEase.OutQuad).Translate("hand", 0.9f, 0f, -22f)
+            .Animation("click", 0.9f, k => k.Rests().Translate("hand", 0f, 0f, -22f, KeyEase.InOutSine).Translate("hand", 0.35f, 0f, 0f, KeyEase.InQuad).Translate("hand", 0.45f, 0f, 4f, KeyEase.OutQuad).Translate("hand", 0.9f, 0f, -22f)
                 .Scale("hand", 0.3f, 1f, 1f, KeyEase.OutQuad).Scale("hand", 0.4f, 0.92f, 0.92f, KeyEase.OutQuad).Scale("hand", 0.55f, 1f, 1f))
             .Animation("idle", 1.2f, k => k.Rests().Translate("hand", 0f, 0f, -10f, KeyEase.InOutSine).Translate("hand", 0.6f, 0f, -20f, KeyEase.InOutSine).Translate("hand", 1.2f, 0f, -10f))
             .Build());
