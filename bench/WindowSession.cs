@@ -77,6 +77,10 @@ internal static class WindowSession
         s.Switch("title -> level 12", 90);
         HoldCountdown();
         s.Steady("level 12", 240);
+        if (GM.instance is { } counting) counting.isPause = false;
+        // Long enough for the layouts of the first labels to be swept out and laid out anew for the next ones.
+        s.Steady("level 12, its countdown running", 240, settle: 1200);
+        HoldCountdown();
         long levelRss = Rss();
         Zoom(s);
         Console.WriteLine($"the map's chapter theme is {(theme.IsAlive ? "still held" : "let go")} in a level");

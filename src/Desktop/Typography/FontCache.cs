@@ -118,19 +118,22 @@ internal sealed class FontCache : IDisposable
             }
             else
             {
-                if (prepare is not null && streak >= StableFrames && !baking.ContainsKey(key))
-                {
-                    var face = Face(isBold);
-                    var cps = chars.ToArray();
-                    var make = prepare;
-                    baking.Add(key, (Task.Run(() => make(face, pixels, cps)), cps.Length));
-                }
+                if (prepare is not null && streak >= StableFrames && !baking.ContainsKey(key)) StartBake(prepare, key, isBold, pixels);
                 font = Nearest(sizes, pixels);
             }
         }
         font.LastUsedFrame = frame;
         scale = pixels / (float)font.PixelSize * font.Unit;
         return font;
+    }
+
+    // In a method of its own: the lambda captures a parameter, and its closure would otherwise be
+    // allocated on every call of Get, a text laid out anew included.
+    void StartBake(Func<FontFace, int, int[], Func<IBakedFont>> make, int key, bool isBold, int pixels)
+    {
+        var face = Face(isBold);
+        var cps = chars.ToArray();
+        baking.Add(key, (Task.Run(() => make(face, pixels, cps)), cps.Length));
     }
 
     /// <summary>
