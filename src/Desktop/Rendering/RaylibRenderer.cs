@@ -155,9 +155,11 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         inFrame = true;
     }
 
-    public void DrawSprite(in SpriteDraw draw)
+    public void DrawSprite(in SpriteDraw given)
     {
         if (!inFrame) return;
+        var draw = given;
+        if (draw.Type == ImageType.Filled) draw.FillAmount = FillToPixel(draw);
         sprites.Prepare(draw);
         // Fully transparent quads change no pixel (panels waiting to fade in): not drawn, not hashed.
         if (PremultipliedColor.From(draw.Color).IsInvisible) return;
@@ -169,6 +171,27 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         var one = new FrameSignature();
         one.Add(draw);
         Mark(ref one, screen);
+    }
+
+    /// <summary>
+    /// A fill amount moved to the nearest whole pixel of the fill's length on screen: a countdown's
+    /// bar shrinks by a pixel a second or so, and the frames between then draw exactly the same
+    /// (so they are left undrawn) instead of differing by a fraction of a pixel's edge.
+    /// </summary>
+    internal static float FillToPixel(in SpriteDraw d)
+    {
+        var m = d.Transform;
+        float across = d.Local.width * MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        float up = d.Local.height * MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        float length = d.FillMethod switch
+        {
+            FillMethod.Horizontal => across,
+            FillMethod.Vertical => up,
+            // The rim of the sweep, half way between its centre and its corners.
+            _ => MathF.PI * MathF.Max(across, up),
+        };
+        if (!(length >= 1f) || !float.IsFinite(length) || !(d.FillAmount > 0f && d.FillAmount < 1f)) return d.FillAmount;
+        return MathF.Round(d.FillAmount * length) / length;
     }
 
     public void PrepareSprite(in SpriteDraw draw)
