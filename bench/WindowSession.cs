@@ -64,6 +64,7 @@ internal static class WindowSession
         // As the game's frame loop: a scene that has settled lets go of the art only earlier scenes drew.
         host.Scenes.Loaded += _ => platform.RaylibRenderer.SceneChanged();
         s.Leftovers.Settled = platform.RaylibRenderer.LetGoOfEarlierScenesArt;
+        host.RestLoopsAfterSeconds = double.PositiveInfinity;
 
         // As the game does while its splash shows.
         platform.RaylibRenderer.TakePrefetchedNow();
@@ -79,6 +80,10 @@ internal static class WindowSession
         s.Switch("title -> level 12", 90);
         HoldCountdown();
         s.Steady("level 12", 240);
+        if (GM.instance is { } counting) counting.isPause = false;
+        // Long enough for the layouts of the first labels to be swept out and laid out anew for the next ones.
+        s.Steady("level 12, its countdown running", 240, settle: 1200);
+        HoldCountdown();
         long levelRss = Rss();
         Zoom(s);
         Console.WriteLine($"the map's chapter theme is {(theme.IsAlive ? "still held" : "let go")} in a level");
@@ -89,6 +94,7 @@ internal static class WindowSession
         Win(s);
         // Its stars, coins and buttons take a few seconds to come in and settle.
         s.Steady("win dialog", 240, settle: 600);
+        s.Steady(LeftAlone("win dialog"), 120, settle: LeftAloneFrames);
 
         s.Load("MainMenu", 0);
         s.Switch("level -> title", 90);
@@ -109,10 +115,23 @@ internal static class WindowSession
         Console.WriteLine($"after {levels} levels: managed heap {Mb(GC.GetTotalMemory(false))} MB, textures {Mb(platform.RaylibRenderer.Textures.Bytes)} MB in {platform.RaylibRenderer.Textures.Count}");
         Console.WriteLine($"resident memory over {levels} levels in one process: {Mb(first)} MB after the first, {Mb(last)} MB after the last ({Signed(Mb(last) - Mb(first))} MB)");
         Console.WriteLine($"worst frame of any scene switch: {s.WorstSwitch:F1} ms ({s.WorstSwitchName})");
+
+        // The map as a player back from a level finds it, then left alone (its coin bubbles pop in now and then).
+        GM.isMoveMain = true;
+        s.Load("MainMenu", 0);
+        s.Steady("the map", 240, settle: 120);
+        s.Steady(LeftAlone("the map"), 120, settle: LeftAloneFrames);
+        var most = platform.RaylibRenderer.MostRecorded;
+        Console.WriteLine($"the busiest frame recorded {most.Sprites} sprites, {most.Texts} texts, {most.Commands} commands");
         host.RequestQuit();
         host.Frame(Step);
         return 0;
     }
+
+    // Long enough for the decorative loops to rest (HostOptions.DefaultRestLoopsAfterSeconds).
+    const int LeftAloneFrames = 15 * 60;
+
+    static string LeftAlone(string screen) => $"{screen}, left alone {LeftAloneFrames / 60} s";
 
     static void HoldCountdown()
     {
@@ -138,6 +157,7 @@ internal static class WindowSession
         if (GM.instance is not { } gm) return;
         gm.Btn_Pause_Click();
         s.Steady("level 12 paused", 240, settle: 120);
+        s.Steady(LeftAlone("level 12 paused"), 120, settle: LeftAloneFrames);
         gm.Btn_Resume_Click();
         s.Run(60);
         HoldCountdown();
@@ -192,6 +212,19 @@ internal static class WindowSession
 
         readonly SceneLeftovers leftovers = new();
         public SceneLeftovers Leftovers => leftovers;
+        // HIDDEN_CHAPTERS_ALLOC_TYPES=1 (or a part of a steady line's name): each steady line (or that
+        // one) also names the types its frames allocate, from 3000 more frames.
+        static readonly string? typesOf = Environment.GetEnvironmentVariable("HIDDEN_CHAPTERS_ALLOC_TYPES");
+        readonly AllocationTypes? types = string.IsNullOrEmpty(typesOf) ? null : new();
+
+        bool paced;
+
+        void Pace(bool on)
+        {
+            paced = on;
+            Raylib_cs.Raylib.SetTargetFPS(on ? 60 : 0);
+            renderer.IdleFrameSeconds = on ? 1 / 60.0 : 0;
+        }
 
         /// <summary>Called once, after the next frame (outside its time).</summary>
         public Action? AfterNextFrame;
@@ -232,7 +265,8 @@ internal static class WindowSession
                 long t1 = Stopwatch.GetTimestamp();
                 // As the game's frame loop does once a scene has settled: part of the frame's time.
                 leftovers.AfterFrame(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-                ms[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                // Paced as the game is, a frame's work ends before the frame cap's wait.
+                ms[i] = paced ? Stopwatch.GetElapsedTime(t0, Math.Max(t0, renderer.WorkDoneAt)).TotalMilliseconds : Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 split[i] = (host.LastPhases, renderer.FrameIndex != drawn0 ? renderer.EndFrameTicks : default, (GC.GetTotalPauseDuration() - gc0).TotalMilliseconds, Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
                 work[i] = (renderer.Textures.RasterCount - r0, renderer.TextLayouts - l0, GC.CollectionCount(0) - g0,
                     (int)(System.Runtime.JitInfo.GetCompiledMethodCount(true) - j0), (System.Runtime.JitInfo.GetCompilationTime(true) - jt0).TotalMilliseconds);
@@ -244,6 +278,24 @@ internal static class WindowSession
             }
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             return ms;
+        }
+
+        /// <summary>The draws that were not in the frame before, over the next frames, the most frequent first (after the measured frames: listing them allocates).</summary>
+        string Moving(int frames)
+        {
+            var changes = new List<string>();
+            var counts = new Dictionary<string, int>();
+            renderer.Changes = changes;
+            Run(1);
+            for (int i = 0; i < frames; i++)
+            {
+                Run(1);
+                foreach (var c in changes) counts[c] = counts.GetValueOrDefault(c) + 1;
+            }
+            renderer.Changes = null;
+            if (counts.Count == 0) return "nothing";
+            return string.Join(", ", counts.OrderByDescending(kv => kv.Value).Take(8).Select(kv => $"{kv.Key} x{kv.Value}")) +
+                   (counts.Count > 8 ? $" and {counts.Count - 8} more" : "");
         }
 
         public void Switch(string name, int frames)
@@ -286,23 +338,44 @@ internal static class WindowSession
 
         public void Steady(string name, int frames, int settle = 30)
         {
+            // The bench never touches the mouse: as if a player were there, the decorative loops
+            // keep going, except on the lines of a screen left alone, where they may rest.
+            bool alone = name.Contains(", left alone");
+            host.RestLoopsAfterSeconds = alone ? HostOptions.DefaultRestLoopsAfterSeconds : double.PositiveInfinity;
             Run(settle);
+            // A screen left alone is measured at the game's own pace (60 frames a second, undrawn frames
+            // asleep), as CPU time a second: what the game costs the machine while nobody plays.
+            if (alone) Pace(true);
+            long wall = Stopwatch.GetTimestamp();
             var textures = renderer.Textures;
             int rasters = textures.RasterCount;
             int layouts = renderer.TextLayouts;
             int unchanged = renderer.UnchangedFrames;
             int stillBefore = renderer.StillFrames.Reused;
+            int ahead = renderer.Prefetched, sizesAhead = renderer.TextSizesAhead;
             // The whole process's CPU time, the software renderer's threads included: less swayed by a busy machine than frame times.
             var cpu = ProcessCpu();
             var ms = Run(frames, out long allocated);
             double cpuMs = (ProcessCpu() - cpu).TotalMilliseconds / frames;
+            double cpuPerSecond = (ProcessCpu() - cpu).TotalMilliseconds / Stopwatch.GetElapsedTime(wall).TotalSeconds;
+            if (alone) Pace(false);
             int still = renderer.StillFrames.Reused - stillBefore;
+            ahead = renderer.Prefetched - ahead;
+            sizesAhead = renderer.TextSizesAhead - sizesAhead;
             rasters = textures.RasterCount - rasters;
             layouts = renderer.TextLayouts - layouts;
             unchanged = renderer.UnchangedFrames - unchanged;
             Array.Sort(ms);
             Console.WriteLine($"steady {name}: median {ms[ms.Length / 2]:F2} ms, 95th percentile {ms[(int)(ms.Length * 0.95)]:F2} ms, " +
-                              $"max {ms[^1]:F2} ms, CPU {cpuMs:F2} ms a frame; {allocated / frames} bytes allocated a frame ({allocated} in {frames}); {rasters} textures made, {layouts} texts laid out, {renderer.HiddenDraws} hidden draws skipped, overdraw {renderer.Overdraw:F1} screens, {renderer.Draws} draws; {still} frames began from the still picture; {unchanged} frames unchanged, not drawn");
+                              $"max {ms[^1]:F2} ms, CPU {cpuMs:F2} ms a frame{(alone ? $" ({cpuPerSecond:F0} ms a second at 60 frames a second)" : "")}; {allocated / frames} bytes allocated a frame ({allocated} in {frames}); {rasters} textures made, {layouts} texts laid out, {renderer.HiddenDraws} hidden draws skipped, overdraw {renderer.Overdraw:F1} screens, {renderer.Draws} draws; {still} frames began from the still picture; {unchanged} frames unchanged, not drawn; made ahead for what comes: {ahead} textures, {sizesAhead} text sizes");
+            Console.WriteLine($"  what moves on {name}: {Moving(60)}");
+            host.RestLoopsAfterSeconds = double.PositiveInfinity;
+            if (types is not null && (typesOf == "1" || name.Contains(typesOf!)))
+            {
+                types.Start();
+                Run(3000);
+                Console.WriteLine($"  what {name} allocates (samples): {types.Stop()}");
+            }
         }
     }
 }

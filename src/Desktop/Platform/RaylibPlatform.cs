@@ -94,7 +94,8 @@ internal sealed class RaylibPlatform : IPlatform
         {
             // No frame went to the screen (minimised, or before the first one): events still need pumping.
             Raylib.PollInputEvents();
-            if (minimised) Thread.Sleep(15);
+            // Nothing of a minimised window shows; sound plays on the device's own thread.
+            if (minimised) Thread.Sleep(50);
         }
         renderer.Presented = false;
 
@@ -140,6 +141,8 @@ internal sealed class RaylibPlatform : IPlatform
             }
             everFocused |= focused;
         }
+        // Xvfb without a window manager never gives focus: only a focus once had and lost counts.
+        renderer.Unfocused = everFocused && !focused;
         if (!closeReported && Raylib.WindowShouldClose())
         {
             closeReported = true;

@@ -61,8 +61,11 @@ public sealed class ArtRecord
             grew = !kept.TryGetValue(done, out var old) || old.Count != list.Count;
             kept[done] = list;
         }
-        if (folder is not null && grew && list.Count > 0) Task.Run(() => Write(done, list));
+        if (folder is not null && grew && list.Count > 0) WriteLater(done, list);
     }
+
+    // In a method of its own: the lambda's captures would otherwise be allocated on every frame.
+    void WriteLater(string done, List<(string, int, int)> list) => Task.Run(() => Write(done, list));
 
     /// <summary>What was kept under <paramref name="recordKey"/>, in this run or an earlier one. Any thread.</summary>
     public IReadOnlyList<(string Sprite, int Width, int Height)> Read(string recordKey)

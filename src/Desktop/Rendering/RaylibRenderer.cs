@@ -77,6 +77,9 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     /// </summary>
     const int RedrawAtLeastEvery = 30;
 
+    /// <summary>The most sprites, texts and commands (clip steps included) a frame recorded so far.</summary>
+    public (int Sprites, int Texts, int Commands) MostRecorded { get; private set; }
+
     /// <summary>Frames left undrawn because they matched the one on screen.</summary>
     public int UnchangedFrames { get; private set; }
 
@@ -93,6 +96,22 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     public int HeldFrames => newScene.Held;
 
     public void SceneReplaced() => newScene.SceneReplaced();
+
+    /// <summary>The window is not the one the player is using: a screen that holds still is polled even less often.</summary>
+    public bool Unfocused { get; set; }
+
+    /// <summary>
+    /// After this many frames in a row with nothing new to draw (a second), undrawn frames come three
+    /// times less often, six when the window is not focused: a screen left alone costs next to nothing,
+    /// and the first press after it waits 50 ms at most.
+    /// </summary>
+    const int SlowAfterStillFrames = 60;
+
+    // Frames in a row that drew nothing new, the forced redraws of the same picture included.
+    int stillRun;
+
+    /// <summary>Seconds the next undrawn frame is paced to.</summary>
+    public double StillPace => stillRun > SlowAfterStillFrames ? IdleFrameSeconds * (Unfocused ? 6 : 3) : IdleFrameSeconds;
 
     /// <summary>Frames begun so far.</summary>
     public int FrameIndex { get; private set; }
@@ -125,6 +144,13 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     /// <summary>Where the last capture went, once written.</summary>
     public string? CapturedPath { get; private set; }
 
+    /// <summary>
+    /// When set, each frame lists here the draws that were not in the frame before (what keeps a
+    /// screen from holding still); a tool for finding idle loops, off in the game.
+    /// </summary>
+    public List<string>? Changes { get; set; }
+    HashSet<int> changeSeen = new(), changeSeenBefore = new();
+
     /// <summary>Writes the next presented frame to a PNG.</summary>
     public void CaptureNextFrame(string path) => capturePath = path;
 
@@ -156,9 +182,11 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         inFrame = true;
     }
 
-    public void DrawSprite(in SpriteDraw draw)
+    public void DrawSprite(in SpriteDraw given)
     {
         if (!inFrame) return;
+        var draw = given;
+        if (draw.Type == ImageType.Filled) draw.FillAmount = FillToPixel(draw);
         sprites.Prepare(draw);
         // Fully transparent quads change no pixel (panels waiting to fade in): not drawn, not hashed.
         if (PremultipliedColor.From(draw.Color).IsInvisible) return;
@@ -170,6 +198,27 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         var one = new FrameSignature();
         one.Add(draw);
         Mark(ref one, screen);
+    }
+
+    /// <summary>
+    /// A fill amount moved to the nearest whole pixel of the fill's length on screen: a countdown's
+    /// bar shrinks by a pixel a second or so, and the frames between then draw exactly the same
+    /// (so they are left undrawn) instead of differing by a fraction of a pixel's edge.
+    /// </summary>
+    internal static float FillToPixel(in SpriteDraw d)
+    {
+        var m = d.Transform;
+        float across = d.Local.width * MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        float up = d.Local.height * MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        float length = d.FillMethod switch
+        {
+            FillMethod.Horizontal => across,
+            FillMethod.Vertical => up,
+            // The rim of the sweep, half way between its centre and its corners.
+            _ => MathF.PI * MathF.Max(across, up),
+        };
+        if (!(length >= 1f) || !float.IsFinite(length) || !(d.FillAmount > 0f && d.FillAmount < 1f)) return d.FillAmount;
+        return MathF.Round(d.FillAmount * length) / length;
     }
 
     public void PrepareSprite(in SpriteDraw draw)
@@ -247,12 +296,15 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
             Idle();
             return;
         }
+        MostRecorded = (Math.Max(MostRecorded.Sprites, spriteDraws.Count), Math.Max(MostRecorded.Texts, textDraws.Count), Math.Max(MostRecorded.Commands, commands.Count));
         if (prefetch.HasUrgent) prefetch.TakeUrgent(wait: textures.PendingCount > 0);
         textures.ResolvePending();
         record.EndFrame();
+        if (Changes is not null) ListChanges(Changes);
         long e1 = System.Diagnostics.Stopwatch.GetTimestamp();
         // New rasters or layouts change what the same draws look like.
         int value = HashCode.Combine(signature.Value, textures.RasterCount, text.Layouts);
+        stillRun = value == presentedSignature ? stillRun + 1 : 0;
         if (value == presentedSignature && capturePath is null && framesUnchanged < RedrawAtLeastEvery)
         {
             framesUnchanged++;
@@ -329,8 +381,27 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         EndFrameTicks = (e1 - e0 + e2 - e1, e3 - e2, WorkDoneAt - e3, e5 - WorkDoneAt, lastFrameEnd - e5);
     }
 
+    void ListChanges(List<string> into)
+    {
+        into.Clear();
+        (changeSeen, changeSeenBefore) = (changeSeenBefore, changeSeen);
+        changeSeen.Clear();
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (c.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip) continue;
+            changeSeen.Add(hashes[i]);
+            if (changeSeenBefore.Contains(hashes[i])) continue;
+            into.Add(c.Kind == DrawCommandKind.Text ? "text \"" + textDraws[c.Index].Text + "\""
+                : spriteDraws[c.Index].Sprite?.name ?? "plain quad " + spriteDraws[c.Index].Color);
+        }
+    }
+
     /// <summary>Textures made ahead for a scene to come.</summary>
     public int Prefetched => prefetch.Uploaded;
+
+    /// <summary>Text sizes baked ahead of the texts that need them.</summary>
+    public int TextSizesAhead => fonts.BakedAhead;
 
     public void Prefetch(IReadOnlyList<ArtNeed> art) => prefetch.Start(art);
 
@@ -359,7 +430,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     void Idle()
     {
         if (!(IdleFrameSeconds > 0)) return;
-        double left = IdleFrameSeconds - System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameEnd).TotalSeconds;
+        double left = StillPace - System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameEnd).TotalSeconds;
         if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
         lastFrameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
     }

@@ -143,19 +143,22 @@ internal sealed class FontCache : IDisposable
             }
             else
             {
-                if (prepare is not null && streak >= StableFrames && !baking.ContainsKey(key))
-                {
-                    var face = Face(isBold);
-                    var cps = chars.ToArray();
-                    var make = prepare;
-                    baking.Add(key, (Task.Run(() => make(face, size, cps)), cps.Length));
-                }
+                if (prepare is not null && streak >= StableFrames && !baking.ContainsKey(key)) StartBake(prepare, key, isBold, size);
                 font = Nearest(sizes, size);
             }
         }
         font.LastUsedFrame = frame;
         scale = pixels / (float)font.PixelSize * font.Unit;
         return font;
+    }
+
+    // In a method of its own: the lambda captures a parameter, and its closure would otherwise be
+    // allocated on every call of Get, a text laid out anew included.
+    void StartBake(Func<FontFace, int, int[], Func<IBakedFont>> make, int key, bool isBold, int pixels)
+    {
+        var face = Face(isBold);
+        var cps = chars.ToArray();
+        baking.Add(key, (Task.Run(() => make(face, pixels, cps)), cps.Length));
     }
 
     /// <summary>
@@ -191,6 +194,7 @@ internal sealed class FontCache : IDisposable
             sizes.Add(pixels, font);
             requests.Remove(key);
             bakesThisFrame++;
+            BakedAhead++;
             return true;
         }
         return false;
@@ -222,6 +226,9 @@ internal sealed class FontCache : IDisposable
                 bytes += Raylib_cs.Raylib.GetPixelDataSize(font.Texture.Width, font.Texture.Height, font.Texture.Format);
         return bytes;
     }
+
+    /// <summary>Sizes baked ahead so far (<see cref="BakeOneAhead"/>).</summary>
+    public int BakedAhead { get; private set; }
 
     /// <summary>Baked sizes of one style, for tests and diagnostics.</summary>
     public int BakedCount(bool isBold) => baked[isBold ? 1 : 0].Count;

@@ -21,6 +21,10 @@ internal sealed class TextRenderer : IDisposable
     readonly List<TextLine> lines = new();
     // Sized up front: the sweeps run mid-game and should not grow lists then.
     readonly List<TextKey> sweepScratch = new(64);
+    // Layouts swept out are laid out anew for the next text (a countdown makes one a second): their
+    // arrays are kept, so a text that changes now and then allocates nothing once the game has run a while.
+    readonly Stack<TextBlock> spare = new();
+    const int MaxSpare = 64;
     int frame;
 
     public TextRenderer(FontCache fonts) => this.fonts = fonts;
@@ -53,7 +57,7 @@ internal sealed class TextRenderer : IDisposable
             d.BestFit, d.MinSize, d.Alignment, basePixels);
         if (!blocks.TryGetValue(key, out var block))
         {
-            block = new TextBlock();
+            block = spare.Count > 0 ? spare.Pop() : new TextBlock();
             Build(block, key);
             blocks.Add(key, block);
             BlocksMade++;
@@ -281,7 +285,10 @@ internal sealed class TextRenderer : IDisposable
         sweepScratch.Clear();
         foreach (var (key, block) in blocks)
             if (frame - block.LastUsedFrame > SweepEvery) sweepScratch.Add(key);
-        foreach (var key in sweepScratch) blocks.Remove(key);
+        foreach (var key in sweepScratch)
+        {
+            if (blocks.Remove(key, out var block) && spare.Count < MaxSpare) spare.Push(block);
+        }
         sweepScratch.Clear();
     }
 

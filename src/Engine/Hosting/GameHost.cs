@@ -22,6 +22,9 @@ public sealed class GameHost : IDisposable
     readonly SceneRenderer sceneRenderer = new();
     readonly DeferringStore deferringStore;
     int targetFrameRate = -1;
+    readonly Engine.Skeleton.SkeletonSystem skeletons = new();
+    double lastInputAt;
+    System.Numerics.Vector2 lastPointer;
 
     /// <summary>A frame spends about this long (one part at least) on the parts of a scene still to build.</summary>
     const double SceneStepBudgetMs = 4;
@@ -45,8 +48,18 @@ public sealed class GameHost : IDisposable
         Events = new EventSystem { RethrowExceptions = options.RethrowExceptions };
         // Step 6 of a frame: tweens first, then skeleton animation.
         AddSystem(new Engine.Tweening.TweenManager());
-        AddSystem(new Engine.Skeleton.SkeletonSystem());
+        AddSystem(skeletons);
+        RestLoopsAfterSeconds = options.RestLoopsAfterSeconds;
     }
+
+    /// <summary>See <see cref="HostOptions.RestLoopsAfterSeconds"/>; infinite: loops never rest.</summary>
+    public double RestLoopsAfterSeconds { get; set; }
+
+    /// <summary>The player has been away long enough for decorative loops and emitters to rest (this frame).</summary>
+    public bool LoopsResting { get; private set; }
+
+    /// <summary>Real seconds since the player last pressed, moved or scrolled anything.</summary>
+    public double SecondsSinceInput => Time.realtime - lastInputAt;
 
     /// <summary>The host running on this thread.</summary>
     public static GameHost Current => current ?? throw new InvalidOperationException("No game host is running on this thread");
@@ -131,6 +144,7 @@ public sealed class GameHost : IDisposable
         platformEvents.Clear();
         Platform.Poll(InputState, platformEvents, Screen);
         foreach (var e in platformEvents) HandlePlatformEvent(e);
+        NoteInput();
         // What the player presses must find the whole scene there.
         if (!Scenes.Steps.IsComplete && InputState.AnythingPressed()) Scenes.Steps.Finish();
         FitCanvases();
@@ -196,6 +210,15 @@ public sealed class GameHost : IDisposable
             Teardown = Scenes.LastTeardown, Build = Scenes.LastBuild,
             StepsRun = Scenes.Steps.FrameSteps, LongestStep = Scenes.Steps.FrameLongestStep,
         };
+    }
+
+    void NoteInput()
+    {
+        var input = InputState;
+        if (input.AnythingPressed() || input.PointerDown || input.PointerPixels != lastPointer) lastInputAt = Time.realtime;
+        lastPointer = input.PointerPixels;
+        LoopsResting = SecondsSinceInput >= RestLoopsAfterSeconds;
+        skeletons.Resting = LoopsResting;
     }
 
     void FitCanvases()

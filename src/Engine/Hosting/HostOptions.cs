@@ -22,4 +22,11 @@ public sealed class HostOptions
     /// built with the scene.
     /// </summary>
     public bool SpreadSceneBuilds { get; init; }
+    /// <summary>
+    /// After this many seconds without input, decorative loops (<see cref="Skeleton.Animation.Rests"/>)
+    /// hold at the end of a loop until the player is back, so a screen left alone holds still.
+    /// </summary>
+    public double RestLoopsAfterSeconds { get; init; } = DefaultRestLoopsAfterSeconds;
+
+    public const double DefaultRestLoopsAfterSeconds = 12;
 }

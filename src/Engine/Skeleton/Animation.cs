@@ -24,6 +24,13 @@ public sealed class Animation
 
     public string Name { get; }
     public float Duration { get; }
+
+    /// <summary>
+    /// A decorative loop (a button's pulse, a panel's breathing) that may rest: while the player
+    /// leaves the screen alone it holds at the end of a loop, where it looks as it started, so the
+    /// screen stops changing. Its loop must end on its first pose.
+    /// </summary>
+    public bool Rests { get; init; }
     public IReadOnlyList<Timeline> Timelines => timelines;
 
     /// <summary>The keyed events, or null when the animation has none.</summary>

@@ -27,6 +27,15 @@ public sealed class AnimationBuilder
     public float Duration { get; }
 
     /// <summary>Bone position offset from setup.</summary>
+    /// <summary>Marks a decorative loop that may rest at a loop's end while the player is away (<see cref="Animation.Rests"/>).</summary>
+    public AnimationBuilder Rests()
+    {
+        rests = true;
+        return this;
+    }
+
+    bool rests;
+
     public AnimationBuilder Translate(string bone, float time, float x, float y, KeyEase ease = KeyEase.Linear) =>
         AddKey(KeyKind.Translate, bone, time, ease, x, y);
 
@@ -129,7 +138,7 @@ public sealed class AnimationBuilder
         if (drawOrder != null) timelines.Add(drawOrder);
         var events = BuildEvents(data);
         if (events != null) timelines.Add(events);
-        return new Animation(Name, timelines, Duration);
+        return new Animation(Name, timelines, Duration) { Rests = rests };
     }
 
     Timeline? BuildTimeline(SkeletonData data, KeyTrack track)

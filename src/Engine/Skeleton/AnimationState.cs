@@ -40,6 +40,13 @@ public sealed class AnimationState
 
     public int TrackCount => tracks.Count;
 
+    /// <summary>
+    /// While set, a looping entry of an animation that <see cref="Animation.Rests"/> goes no further
+    /// than the end of its current loop and holds there (raising that loop's events and Complete);
+    /// it goes on from there once cleared. Entries mixing or queued behave as ever.
+    /// </summary>
+    public bool Resting { get; set; }
+
     public event Action<TrackEntry>? Start { add => start.Add(value); remove => start.Remove(value); }
     public event Action<TrackEntry>? Complete { add => complete.Add(value); remove => complete.Remove(value); }
     public event Action<TrackEntry>? End { add => end.Add(value); remove => end.Remove(value); }
@@ -264,6 +271,7 @@ public sealed class AnimationState
             float startAt = next == null ? 0f : Math.Max(next.Delay, from);
             if (next == null || to < startAt || takeovers == MaxTakeoversPerUpdate)
             {
+                if (Resting && next == null) to = RestingTime(entry, from, to);
                 entry.TrackTime = to;
                 EventCrossing.Raise(this, entry, from, to);
                 return;
@@ -306,6 +314,16 @@ public sealed class AnimationState
                 return;
             }
         }
+    }
+
+    /// <summary>How far a resting entry goes: to the end of the loop it is in, and no further.</summary>
+    static float RestingTime(TrackEntry entry, float from, float to)
+    {
+        double duration = entry.Animation.Duration;
+        if (!entry.Loop || !entry.Animation.Rests || entry.Previous != null || duration <= 0) return to;
+        // Slack for the float rounding of a time already held at a loop's end.
+        float end = (float)(duration * Math.Ceiling(from / duration - 1e-4));
+        return Math.Min(to, Math.Max(from, end));
     }
 
     static float EndTime(TrackEntry entry)

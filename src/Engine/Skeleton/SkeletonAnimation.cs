@@ -47,9 +47,10 @@ public sealed class SkeletonAnimation : Behaviour, ISkeletonComponent, IWorldDra
 
     protected override void OnDisable() => SkeletonSystem.Current.Remove(this);
 
-    void ISkeletonComponent.AdvanceAnimation(float deltaTime)
+    void ISkeletonComponent.AdvanceAnimation(float deltaTime, bool resting)
     {
         if (freeze || rig is null) return;
+        rig.State.Resting = resting;
         rig.Advance(deltaTime * timeScale);
     }
 

@@ -55,9 +55,10 @@ public sealed class SkeletonGraphic : Graphic, ISkeletonComponent
 
     protected override void OnDisable() => SkeletonSystem.Current.Remove(this);
 
-    void ISkeletonComponent.AdvanceAnimation(float deltaTime)
+    void ISkeletonComponent.AdvanceAnimation(float deltaTime, bool resting)
     {
         if (freeze || rig is null) return;
+        rig.State.Resting = resting;
         rig.Advance(deltaTime * timeScale);
     }
 

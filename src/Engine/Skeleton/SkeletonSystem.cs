@@ -42,10 +42,13 @@ public sealed class SkeletonSystem : IFrameSystem
 
     public int Count => components.Count;
 
+    /// <summary>The player has left the screen alone for a while: decorative loops rest (<see cref="AnimationState.Resting"/>).</summary>
+    public bool Resting { get; set; }
+
     public void Advance(float deltaTime, float unscaledDeltaTime)
     {
         // Event handlers may enable or disable skeletons: removals leave holes, additions append.
-        for (int i = 0; i < components.Count; i++) components[i]?.AdvanceAnimation(deltaTime);
+        for (int i = 0; i < components.Count; i++) components[i]?.AdvanceAnimation(deltaTime, Resting);
         if (hasHoles)
         {
             hasHoles = false;
@@ -57,5 +60,5 @@ public sealed class SkeletonSystem : IFrameSystem
 /// <summary>A component that owns a skeleton and an animation state.</summary>
 internal interface ISkeletonComponent
 {
-    void AdvanceAnimation(float deltaTime);
+    void AdvanceAnimation(float deltaTime, bool resting);
 }

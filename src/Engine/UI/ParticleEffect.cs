@@ -41,6 +41,9 @@ public sealed class ParticleEffect : Graphic
 
     public bool IsAlive => count > 0 || emitting;
 
+    /// <summary>Particles in flight now.</summary>
+    public int Particles => count;
+
     protected override void OnEnable()
     {
         if (playOnEnable) Play();
@@ -83,8 +86,10 @@ public sealed class ParticleEffect : Graphic
 
     protected override void Update()
     {
-        float dt = GameHost.Current.Time.deltaTime;
-        if (emitting)
+        var host = GameHost.Current;
+        float dt = host.Time.deltaTime;
+        // A steady stream is decoration: while the player is away it stops, and the screen holds still.
+        if (emitting && !host.LoopsResting)
         {
             emitCarry += rate * dt;
             while (emitCarry >= 1f) { Spawn(); emitCarry -= 1f; }

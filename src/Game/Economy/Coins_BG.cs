@@ -43,7 +43,10 @@ public sealed class Coins_BG : Behaviour
         {
             oldPos = body.transform.position;
             var to = target.transform.position;
-            body.transform.MoveTo(new Vector3(to.X, to.Y, 0f), 0.5f);
+            glideFrom = oldPos;
+            glideTo = new Vector3(to.X, to.Y, 0f);
+            glideTime = 0f;
+            gliding = true;
         }
         if (target is not null)
         {
@@ -56,8 +59,24 @@ public sealed class Coins_BG : Behaviour
     {
         var body = Child(0);
         if (body is null) return;
+        if (gliding) Glide(body.transform);
         if (Child(1) is { } target) target.transform.localPosition = body.transform.localPosition;
         if (Child(3) is { activeSelf: false } flyer) flyer.transform.localPosition = body.transform.localPosition;
+    }
+
+    // The glide onto the tap target is eased here, as a move tween would ease it: bubbles pop in
+    // now and then for as long as the map is left alone, and a new tween each time is garbage.
+    const float GlideSeconds = 0.5f;
+    Vector3 glideFrom, glideTo;
+    float glideTime;
+    bool gliding;
+
+    void Glide(Transform body)
+    {
+        glideTime += Time.deltaTime;
+        float t = Math.Min(1f, glideTime / GlideSeconds);
+        body.position = Vector3.Lerp(glideFrom, glideTo, Easing.Evaluate(Ease.OutQuad, t));
+        if (t >= 1f) gliding = false;
     }
 
     /// <summary>The tap: the coin leaves the bubble and flies to the counter.</summary>
@@ -66,6 +85,7 @@ public sealed class Coins_BG : Behaviour
         var body = Child(0);
         Child(1)?.SetActive(false);
         body?.SetActive(false);
+        gliding = false;
         SetBodyAnimating(true);
         if (name_anim == "In_xocat") Play("idle_xocat", false);
         else if (name_anim == "in_thuyen") Play("idle_thuyen", false);

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Skeleton;
 using Game.Economy;
 
@@ -21,6 +22,8 @@ public sealed class SelectLevel : Behaviour
 
     public void VLCoins()
     {
+        // A bubble is a small reward for looking at the map: none pops in while the player is away.
+        if (GameHost.Current.LoopsResting) return;
         int r = Random.Range(0, 3);
         if (r == 1) Take_Coins(2);
         else if (r == 0) Take_Coins(0);

@@ -103,4 +103,29 @@ public class FillGeometryTests
         Assert.Equal(expected.width, actual.width, 4);
         Assert.Equal(expected.height, actual.height, 4);
     }
+
+    // A bar 200 px long on screen (a 100-unit rectangle drawn at twice its size), as the countdown's.
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0.5001f, 0.5f)]
+    [InlineData(FillMethod.Horizontal, 0.5024f, 0.5f)]
+    [InlineData(FillMethod.Horizontal, 0.5026f, 0.505f)]
+    [InlineData(FillMethod.Horizontal, 0f, 0f)]
+    [InlineData(FillMethod.Horizontal, 1f, 1f)]
+    [InlineData(FillMethod.Horizontal, 0.001f, 0f)]
+    // Vertically the bar is 80 px (40 units, twice): a pixel is 1/80.
+    [InlineData(FillMethod.Vertical, 0.5f + 0.4f / 80f, 0.5f)]
+    [InlineData(FillMethod.Vertical, 0.5f + 0.6f / 80f, 0.5f + 1f / 80f)]
+    public void A_fill_moves_to_the_nearest_whole_pixel_so_a_slowly_shrinking_bar_draws_the_same_between_pixels(FillMethod method, float amount, float expected)
+    {
+        var draw = new SpriteDraw
+        {
+            Type = ImageType.Filled,
+            FillMethod = method,
+            FillAmount = amount,
+            Local = Box,
+            Transform = Matrix3x2.CreateScale(2f) * Matrix3x2.CreateRotation(0.3f),
+        };
+
+        Assert.Equal(expected, RaylibRenderer.FillToPixel(draw), 4);
+    }
 }

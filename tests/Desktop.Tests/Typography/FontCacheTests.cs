@@ -41,6 +41,25 @@ public class FontCacheTests
     });
 
     [Fact]
+    public void A_countdown_that_shows_a_new_text_every_second_lays_it_out_without_allocating_once_warm()
+    {
+        // The labels exist before: the game keeps its own "mm:ss" strings.
+        var labels = new string[240];
+        for (int i = 0; i < labels.Length; i++) labels[i] = $"{i / 60:D2}:{i % 60:D2}";
+        long allocated = 0;
+        for (int frame = 1; frame <= 60 * 200; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            renderer.BeginFrame(frame);
+            Label(labels[labels.Length - 1 - frame / 60 % labels.Length], 28);
+            // Laid-out texts are swept out a while after they were last drawn; from then on, their
+            // layouts are laid out anew for the texts that follow.
+            if (frame > 60 * 20) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_label_that_stays_on_screen_keeps_its_size_while_sizes_nobody_draws_are_freed()
     {
         // The smallest size goes first when sizes are freed. A dialog shows ten sizes for a moment (a title scaling in, prices, buttons) while

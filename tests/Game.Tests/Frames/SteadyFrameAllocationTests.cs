@@ -1,3 +1,6 @@
+using Engine.Objects;
+using Game.Economy;
+using Game.Menu;
 using Game.Tests.Support;
 
 namespace Game.Tests.Frames;
@@ -22,6 +25,31 @@ public class SteadyFrameAllocationTests
         if (first is null) return;
         string? second = AllocatingFrame(game);
         Assert.True(second is null, $"{screen}: {first}, and again {second}");
+    }
+
+    [Fact]
+    public void A_coin_bubble_popping_in_on_the_map_again_allocates_nothing()
+    {
+        using var game = MenuGame.AtMap(12);
+        game.Step(1);
+        // The markers' own timers pop bubbles at random: this test pops one itself.
+        var markers = GameObject.FindObjectsOfType<SelectLevel>();
+        foreach (var m in markers) m.CancelInvoke();
+        var spot = markers[0].pointChap!.transform.GetChild(0).gameObject;
+        var bubble = spot.GetComponent<Coins_BG>()!;
+        long allocated = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            // The first round wakes the bubble's objects; later ones only replay them.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            spot.SetActive(true);
+            bubble.Push_Coins();
+            game.Step(2);
+            spot.SetActive(false);
+            game.Frames(2);
+            if (round > 0) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
     }
 
     /// <summary>Runs 200 frames one by one; the first that allocated and how much, or null when none did.</summary>

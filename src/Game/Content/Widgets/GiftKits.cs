@@ -14,10 +14,10 @@ public static partial class WidgetKits
             .Slot("static", "screen", MenuArt.Pick("menu/tv_screen_off", "ui/panel_dark"), 150, 110)
             .Slot("glow", "screen", MenuArt.Pick("menu/tv_screen_glow", "ui/found_glow"), 150, 110, color: new Color(1, 1, 1, 0))
             .Slot("play", "play", "ui/icon_play", 54, 54, color: new Color(1, 1, 1, 0))
-            .Animation("tv_off", 0.6f, k => k.Alpha("static", 0f, 0.85f).Alpha("static", 0.2f, 1f).Alpha("static", 0.35f, 0.75f).Alpha("static", 0.6f, 0.85f))
+            .Animation("tv_off", 0.6f, k => k.Rests().Alpha("static", 0f, 0.85f).Alpha("static", 0.2f, 1f).Alpha("static", 0.35f, 0.75f).Alpha("static", 0.6f, 0.85f))
             .Animation("tv_unlock", 0.8f, k => k.Alpha("static", 0f, 1f).Alpha("static", 0.5f, 0f).Alpha("glow", 0.2f, 0f).Alpha("glow", 0.8f, 1f)
                 .Alpha("play", 0.5f, 0f).Alpha("play", 0.8f, 1f).Scale("screen", 0f, 1f, 0.05f, KeyEase.OutQuad).Scale("screen", 0.3f, 1f, 1f).Event(0.8f, "end_tv_unlook"))
-            .Animation("tv_active", 1.6f, k => k.Alpha("static", 0f, 0f).Alpha("glow", 0f, 0.8f, KeyEase.InOutSine).Alpha("glow", 0.8f, 1f, KeyEase.InOutSine).Alpha("glow", 1.6f, 0.8f)
+            .Animation("tv_active", 1.6f, k => k.Rests().Alpha("static", 0f, 0f).Alpha("glow", 0f, 0.8f, KeyEase.InOutSine).Alpha("glow", 0.8f, 1f, KeyEase.InOutSine).Alpha("glow", 1.6f, 0.8f)
                 .Alpha("play", 0f, 1f).Scale("play", 0f, 1f, 1f, KeyEase.InOutSine).Scale("play", 0.8f, 1.15f, 1.15f, KeyEase.InOutSine).Scale("play", 1.6f, 1f, 1f))
             .Build());
 
@@ -69,6 +69,7 @@ public static partial class WidgetKits
                 b.Animation("idle_unlock" + n, 2.4f, k =>
                 {
                     Lit(k, step, 0f);
+                    k.Rests();
                     k.Rotate("box", 0f, 0f).Rotate("box", 1.8f, 0f).Rotate("box", 1.95f, 5f).Rotate("box", 2.1f, -5f).Rotate("box", 2.25f, 3f).Rotate("box", 2.4f, 0f);
                     k.Alpha("glow", 0f, 0.2f, KeyEase.InOutSine).Alpha("glow", 1.2f, 0.5f, KeyEase.InOutSine).Alpha("glow", 2.4f, 0.2f);
                 });

@@ -36,7 +36,7 @@ public static partial class WidgetKits
                 .Alpha("glow", 0.9f, 0f).Alpha("glow", UnlockDuration, 0.8f)
                 .Alpha("stone", 0f, 1f).Alpha("stone", 0.3f, 1f).Alpha("stone", 0.8f, 0f)
                 .Scale("body", 0.9f, 1f, 1f, KeyEase.OutBack).Scale("body", 1.15f, 1.18f, 1.18f, KeyEase.InOutSine).Scale("body", UnlockDuration, 1f, 1f))
-            .Animation("idle_unlock", 2f, k => k.Alpha("left", 0f, 0f).Alpha("right", 0f, 0f).Alpha("stone", 0f, 0f)
+            .Animation("idle_unlock", 2f, k => k.Rests().Alpha("left", 0f, 0f).Alpha("right", 0f, 0f).Alpha("stone", 0f, 0f)
                 .Alpha("glow", 0f, 0.35f, KeyEase.InOutSine).Alpha("glow", 1f, 0.75f, KeyEase.InOutSine).Alpha("glow", 2f, 0.35f)
                 .Scale("glow", 0f, 0.95f, 0.95f, KeyEase.InOutSine).Scale("glow", 1f, 1.08f, 1.08f, KeyEase.InOutSine).Scale("glow", 2f, 0.95f, 0.95f))
             .Build();
@@ -55,9 +55,9 @@ public static partial class WidgetKits
                 .Scale("body", 0f, 0.6f, 0.6f, KeyEase.OutBack).Scale("body", 0.35f, 1.1f, 0.9f, KeyEase.InOutSine).Scale("body", 0.55f, 1f, 1f)
                 .Alpha("badge", 0f, 0f).Alpha("badge", 0.15f, 1f).Alpha("pin", 0f, 0f).Alpha("pin", 0.15f, 1f)
                 .Event(0.55f, "end_in"))
-            .Animation("idle", 1.6f, k => k.Translate("body", 0f, 0f, 0f, KeyEase.InOutSine).Translate("body", 0.8f, 0f, 12f, KeyEase.InOutSine).Translate("body", 1.6f, 0f, 0f)
+            .Animation("idle", 1.6f, k => k.Rests().Translate("body", 0f, 0f, 0f, KeyEase.InOutSine).Translate("body", 0.8f, 0f, 12f, KeyEase.InOutSine).Translate("body", 1.6f, 0f, 0f)
                 .Scale("shadow", 0f, 1f, 1f, KeyEase.InOutSine).Scale("shadow", 0.8f, 0.8f, 0.8f, KeyEase.InOutSine).Scale("shadow", 1.6f, 1f, 1f))
-            .Animation("idle_2", 2.4f, k => k.Rotate("body", 0f, 0f, KeyEase.InOutSine).Rotate("body", 0.6f, 7f, KeyEase.InOutSine).Rotate("body", 1.8f, -7f, KeyEase.InOutSine).Rotate("body", 2.4f, 0f)
+            .Animation("idle_2", 2.4f, k => k.Rests().Rotate("body", 0f, 0f, KeyEase.InOutSine).Rotate("body", 0.6f, 7f, KeyEase.InOutSine).Rotate("body", 1.8f, -7f, KeyEase.InOutSine).Rotate("body", 2.4f, 0f)
                 .Translate("body", 0f, 0f, 0f, KeyEase.InOutSine).Translate("body", 1.2f, 0f, 6f, KeyEase.InOutSine).Translate("body", 2.4f, 0f, 0f))
             .Animation("out", 0.4f, k => k.Scale("body", 0f, 1f, 1f, KeyEase.InBack).Scale("body", 0.4f, 0f, 0f).Alpha("badge", 0.25f, 1f).Alpha("badge", 0.4f, 0f)
                 .Alpha("pin", 0.25f, 1f).Alpha("pin", 0.4f, 0f).Alpha("shadow", 0f, 0.25f).Alpha("shadow", 0.4f, 0f))
@@ -67,16 +67,16 @@ public static partial class WidgetKits
     public static SkeletonData Hand() => Cached("hand", () =>
         new SkeletonBuilder("hand", 120, 140, 60, 140).Bone("hand")
             .Slot("hand", "hand", MenuArt.Pick("menu/hand", "ui/icon_arrow_right"), 110, 128, 0, -64, rotation: 180f)
-            .Animation("click", 0.9f, k => k.Translate("hand", 0f, 0f, -22f, KeyEase.InOutSine).Translate("hand", 0.35f, 0f, 0f, KeyEase.InQuad).Translate("hand", 0.45f, 0f, 4f, KeyEase.OutQuad).Translate("hand", 0.9f, 0f, -22f)
+            .Animation("click", 0.9f, k => k.Rests().Translate("hand", 0f, 0f, -22f, KeyEase.InOutSine).Translate("hand", 0.35f, 0f, 0f, KeyEase.InQuad).Translate("hand", 0.45f, 0f, 4f, KeyEase.OutQuad).Translate("hand", 0.9f, 0f, -22f)
                 .Scale("hand", 0.3f, 1f, 1f, KeyEase.OutQuad).Scale("hand", 0.4f, 0.92f, 0.92f, KeyEase.OutQuad).Scale("hand", 0.55f, 1f, 1f))
-            .Animation("idle", 1.2f, k => k.Translate("hand", 0f, 0f, -10f, KeyEase.InOutSine).Translate("hand", 0.6f, 0f, -20f, KeyEase.InOutSine).Translate("hand", 1.2f, 0f, -10f))
+            .Animation("idle", 1.2f, k => k.Rests().Translate("hand", 0f, 0f, -10f, KeyEase.InOutSine).Translate("hand", 0.6f, 0f, -20f, KeyEase.InOutSine).Translate("hand", 1.2f, 0f, -10f))
             .Build());
 
     /// <summary>A chapter marker's signpost: it sways in the wind.</summary>
     public static SkeletonData Marker() => Cached("marker", () =>
         new SkeletonBuilder("marker", 90, 130, 45, 0).Bone("pole")
             .Slot("pole", "pole", MenuArt.Pick("map/marker", "ui/ribbon"), 90, 130, 0, 65)
-            .Animation("idle", 3f, k => k.Rotate("pole", 0f, -2f, KeyEase.InOutSine).Rotate("pole", 1.5f, 2.5f, KeyEase.InOutSine).Rotate("pole", 3f, -2f))
+            .Animation("idle", 3f, k => k.Rests().Rotate("pole", 0f, -2f, KeyEase.InOutSine).Rotate("pole", 1.5f, 2.5f, KeyEase.InOutSine).Rotate("pole", 3f, -2f))
             .Build());
 
     /// <summary>The mark on the book button that says a new picture waits: it glows and bounces.</summary>
@@ -84,7 +84,7 @@ public static partial class WidgetKits
         new SkeletonBuilder("book-mark", 80, 80).Bone("mark")
             .Slot("glow", "mark", "ui/found_glow", 80, 80, color: new Color(1f, 0.9f, 0.4f, 0.8f))
             .Slot("star", "mark", "ui/sparkle", 40, 40)
-            .Animation("idle", 1.2f, k => k.Scale("mark", 0f, 0.85f, 0.85f, KeyEase.InOutSine).Scale("mark", 0.6f, 1.15f, 1.15f, KeyEase.InOutSine).Scale("mark", 1.2f, 0.85f, 0.85f)
+            .Animation("idle", 1.2f, k => k.Rests().Scale("mark", 0f, 0.85f, 0.85f, KeyEase.InOutSine).Scale("mark", 0.6f, 1.15f, 1.15f, KeyEase.InOutSine).Scale("mark", 1.2f, 0.85f, 0.85f)
                 .Rotate("mark", 0f, 0f).Rotate("mark", 1.2f, -90f))
             .Build());
 

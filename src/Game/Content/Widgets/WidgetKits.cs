@@ -99,7 +99,7 @@ public static partial class WidgetKits
             .Slot("icon", "body", "ui/icon_hint", 60, 60)
             .Animation("in", 0.3f, a => a.Scale("body", 0f, 0f, 0f, KeyEase.OutBack).Scale("body", 0.3f, 1f, 1f).Event(0.3f, "end_in"))
             .Animation("click", ClickDuration, a => a.Scale("body", 0f, 1f, 1f).Scale("body", 0.07f, 0.85f, 0.85f, KeyEase.OutQuad).Scale("body", ClickDuration, 1f, 1f).Event(ClickDuration, "end_click"))
-            .Animation("hint", 2.0f, a => a.Rotate("body", 0f, 0f, KeyEase.InOutSine).Rotate("body", 1.5f, 0f, KeyEase.InOutSine).Rotate("body", 1.62f, 10f, KeyEase.InOutSine)
+            .Animation("hint", 2.0f, a => a.Rests().Rotate("body", 0f, 0f, KeyEase.InOutSine).Rotate("body", 1.5f, 0f, KeyEase.InOutSine).Rotate("body", 1.62f, 10f, KeyEase.InOutSine)
                 .Rotate("body", 1.74f, -10f, KeyEase.InOutSine).Rotate("body", 1.86f, 6f, KeyEase.InOutSine).Rotate("body", 2.0f, 0f))
             .Build());
 
@@ -145,7 +145,7 @@ public static partial class WidgetKits
         new SkeletonBuilder(key, size, size).Bone("glow")
             .Slot("glow", "glow", "ui/found_glow", size, size, color: new Color(1, 1, 1, 0.7f))
             .Animation("in", InDuration, a => { a.Scale("glow", 0f, 0.3f, 0.3f, KeyEase.OutBack).Scale("glow", InDuration, 1f, 1f); FadeIn(a, "glow", InDuration, 0.7f); })
-            .Animation("idle", 6f, a => a.Rotate("glow", 0f, 0f).Rotate("glow", 6f, -180f).Scale("glow", 0f, 1f, 1f, KeyEase.InOutSine).Scale("glow", 3f, 1.08f, 1.08f, KeyEase.InOutSine).Scale("glow", 6f, 1f, 1f))
+            .Animation("idle", 6f, a => a.Rests().Rotate("glow", 0f, 0f).Rotate("glow", 6f, -180f).Scale("glow", 0f, 1f, 1f, KeyEase.InOutSine).Scale("glow", 3f, 1.08f, 1.08f, KeyEase.InOutSine).Scale("glow", 6f, 1f, 1f))
             .Animation("out", OutDuration, a => { a.Scale("glow", OutDuration, 0.3f, 0.3f); FadeOut(a, "glow", OutDuration, 0.7f); })
             .Build());
 
@@ -204,7 +204,7 @@ public static partial class WidgetKits
         new SkeletonBuilder("shop-hand", 150, 112).Bone("pile")
             .Slot("pile", "pile", "ui/coins_pile", 150, 112)
             .Animation("in", 0.4f, a => a.Scale("pile", 0f, 0f, 0f, KeyEase.OutBack).Scale("pile", 0.4f, 1f, 1f).Rotate("pile", 0f, -20f, KeyEase.OutBack).Rotate("pile", 0.4f, 0f))
-            .Animation("idle", 1.4f, a => a.Translate("pile", 0f, 0f, 0f, KeyEase.InOutSine).Translate("pile", 0.7f, 0f, 8f, KeyEase.InOutSine).Translate("pile", 1.4f, 0f, 0f)
+            .Animation("idle", 1.4f, a => a.Rests().Translate("pile", 0f, 0f, 0f, KeyEase.InOutSine).Translate("pile", 0.7f, 0f, 8f, KeyEase.InOutSine).Translate("pile", 1.4f, 0f, 0f)
                 .Rotate("pile", 0f, 0f, KeyEase.InOutSine).Rotate("pile", 0.7f, 4f, KeyEase.InOutSine).Rotate("pile", 1.4f, 0f))
             .Build());
 
@@ -224,19 +224,22 @@ public static partial class WidgetKits
         foreach (var entry in new[] { "In_xocat", "in_thuyen" })
             b.Animation(entry, 0.8f, a => a.Scale("coin", 0f, 0f, 0f, KeyEase.OutBack).Scale("coin", 0.5f, 1f, 1f).Translate("coin", 0f, 0f, -30f, KeyEase.OutQuad)
                 .Translate("coin", 0.8f, 0f, 0f).Event(0.8f, "end_coin"));
-        b.Animation("idle4", 1.6f, a => a.Translate("coin", 0f, 0f, 0f, KeyEase.InOutSine).Translate("coin", 0.8f, 0f, 6f, KeyEase.InOutSine).Translate("coin", 1.6f, 0f, 0f));
+        b.Animation("idle4", 1.6f, a => a.Rests().Translate("coin", 0f, 0f, 0f, KeyEase.InOutSine).Translate("coin", 0.8f, 0f, 6f, KeyEase.InOutSine).Translate("coin", 1.6f, 0f, 0f));
         foreach (var spin in new[] { "idle_xocat", "idle_thuyen" })
             b.Animation(spin, 0.4f, a => a.Rotate("coin", 0f, 0f).Rotate("coin", 0.4f, 360f));
         return b.Build();
     });
 
+    // Decorative loops rest at a loop's end while the player is away (Animation.Rests): each of these
+    // ends on its first pose, so the screen then holds still without a jump.
+
     /// <summary>A slow, barely visible breath that keeps an idle panel alive.</summary>
-    static Action<AnimationBuilder> Breathe(string bone) => a =>
-        a.Scale(bone, 0f, 1f, 1f, KeyEase.InOutSine).Scale(bone, 1.2f, 1.012f, 1.012f, KeyEase.InOutSine).Scale(bone, 2.4f, 1f, 1f);
+    internal static Action<AnimationBuilder> Breathe(string bone) => a =>
+        a.Rests().Scale(bone, 0f, 1f, 1f, KeyEase.InOutSine).Scale(bone, 1.2f, 1.012f, 1.012f, KeyEase.InOutSine).Scale(bone, 2.4f, 1f, 1f);
 
     /// <summary>A gentle pulse for idle buttons.</summary>
     static Action<AnimationBuilder> Pulse(string bone, float duration) => a =>
-        a.Scale(bone, 0f, 1f, 1f, KeyEase.InOutSine).Scale(bone, duration / 2, 1.04f, 1.04f, KeyEase.InOutSine).Scale(bone, duration, 1f, 1f);
+        a.Rests().Scale(bone, 0f, 1f, 1f, KeyEase.InOutSine).Scale(bone, duration / 2, 1.04f, 1.04f, KeyEase.InOutSine).Scale(bone, duration, 1f, 1f);
 
     static void FadeIn(AnimationBuilder a, string slot, float until, float alpha = 1f) => a.Alpha(slot, 0f, 0f).Alpha(slot, until, alpha);
 
