@@ -121,6 +121,9 @@ internal static class DesktopRunner
             Debug.Log($"Window size {asked} is below the minimum {WindowMode.MinimumSize}; opening at {WindowMode.AtLeastMinimum(asked)}");
         // fontconfig and the SVG libraries' start-up run while the window opens.
         var faces = Task.Run(FontLocator.Locate);
+        // The system's crypto library loads (~20 ms) on a worker too: the save's checksum and the
+        // first-frame list's name need it next, on the main thread.
+        Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
         var warmUp = SvgWarmUp.Start();
         // Rasters of earlier runs, so art is drawn once per machine; tidied in the background.
         var diskCache = RasterDiskCache.FromEnvironment();
