@@ -121,6 +121,12 @@ internal static class DesktopRunner
             Debug.Log($"Window size {asked} is below the minimum {WindowMode.MinimumSize}; opening at {WindowMode.AtLeastMinimum(asked)}");
         // fontconfig and the SVG libraries' start-up run while the window opens.
         var faces = Task.Run(FontLocator.Locate);
+        // The letters of every language table join the font before anything is baked, and the
+        // splash's size is baked with them on a worker meanwhile.
+        var assetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
+        var tableLetters = Task.Run(() => SplashFont.TableLetters(LanguageCharacters.Read(assetsRoot)));
+        int splashPixels = SplashFont.Pixels(WindowMode.From(options).Size.Height);
+        var splashFont = SplashFont.Bake(faces, tableLetters, splashPixels);
         // The system's crypto library loads (~20 ms) on a worker too: the save's checksum and the
         // first-frame list's name need it next, on the main thread.
         Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
@@ -146,7 +152,6 @@ internal static class DesktopRunner
         GameEntry.StartEarly();
         using (platform)
         {
-            var assetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
             var scenes = GameEntry.CreateScenes();
             GalleryScene.StartPage = options.GalleryPage;
             if (options.Gallery && scenes.IndexOf(GalleryScene.SceneName) < 0) scenes.Add(GalleryScene.SceneName, GalleryScene.Build);
@@ -168,13 +173,12 @@ internal static class DesktopRunner
             // The art the first frame drew last time is made on every core from here.
             var firstArt = FirstFrameArt.For(diskCache, options, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             firstArt.Prefetch(host.Sprites, platform.RaylibRenderer);
-            // The splash's few letters bake at once; the letters of every language table join the
-            // font after it (the tables are read meanwhile), before the first scene draws any text.
-            var tableCharacters = Task.Run(() => LanguageCharacters.Read(assetsRoot));
+            platform.RaylibRenderer.AddCharacters(tableLetters.GetAwaiter().GetResult());
+            // At another size (a full-screen window) the splash bakes its own.
+            platform.RaylibRenderer.BakingOnWorker(SplashFont.Style, splashPixels, splashFont);
             SplashFrame.Present(platform.RaylibRenderer, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             double splashMs = ProcessClock.ElapsedMs;
             Debug.Log($"Splash on screen {splashMs:F0} ms after the process started");
-            platform.RaylibRenderer.AddCharacters(tableCharacters.GetAwaiter().GetResult());
             if (script is not null) host.Services.Add(script);
             long registerStart = System.Diagnostics.Stopwatch.GetTimestamp();
             StartServices(host, options, dataDir);

@@ -109,6 +109,9 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         fonts.BakeAddedCharacters();
     }
 
+    /// <summary>A font size already being baked on a worker, which the first text at that size waits for.</summary>
+    public void BakingOnWorker(FontStyle style, int pixels, Task<Func<IBakedFont>> bake) => fonts.BakingOnWorker(style, pixels, bake);
+
     public void BeginFrame(int width, int height, Color clear)
     {
         FrameIndex++;
