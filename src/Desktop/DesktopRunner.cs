@@ -124,6 +124,7 @@ internal static class DesktopRunner
         // The letters of every language table join the font before anything is baked, and the
         // splash's size is baked with them on a worker meanwhile.
         var assetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
+        GameEntry.StartReading(assetsRoot);
         var tableLetters = Task.Run(() => SplashFont.TableLetters(LanguageCharacters.Read(assetsRoot)));
         int splashPixels = SplashFont.Pixels(WindowMode.From(options).Size.Height);
         var splashFont = SplashFont.Bake(faces, tableLetters, splashPixels);
@@ -148,8 +149,9 @@ internal static class DesktopRunner
 
         double windowMs = ProcessClock.ElapsedMs;
         // The sounds are made while the splash shows and the first scene is built, which never waits
-        // for them. (Started before the window, their allocations slowed its opening.)
-        GameEntry.StartEarly();
+        // for them, on threads behind the main one. (Started before the window, their allocations
+        // slowed its opening.)
+        var sounds = BackgroundThread.Start("sound-start", GameEntry.StartEarly);
         using (platform)
         {
             var scenes = GameEntry.CreateScenes();
@@ -182,6 +184,8 @@ internal static class DesktopRunner
             if (script is not null) host.Services.Add(script);
             long registerStart = System.Diagnostics.Stopwatch.GetTimestamp();
             StartServices(host, options, dataDir);
+            // Registering starts the sounds too unless that is done.
+            sounds.Join();
             int gameStart = GameEntry.Register(host, options);
             Debug.Log($"Window open after {windowMs:F0} ms; game set up in {System.Diagnostics.Stopwatch.GetElapsedTime(registerStart).TotalMilliseconds:F0} ms");
             if (!options.Gallery) start = gameStart;
