@@ -18,6 +18,8 @@ internal static class DesktopRunner
         DataFolder? folder = null;
         FileLogSink? log = null;
         // The demo starts fresh in a folder of its own, unless one is given: never on the player's save.
+        // What the last start like this one compiled is compiled on a worker from here.
+        StartupJit.Start(options);
         using var demoFolder = options.Autoplay && options.DataDir is null ? DemoFolder.Create() : null;
         try
         {
