@@ -134,14 +134,15 @@ internal static class DesktopRunner
         // first-frame list's name need it next, on the main thread.
         Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
         var warmUp = SvgWarmUp.Start();
-        // Rasters of earlier runs, so art is drawn once per machine; tidied in the background.
+        // Rasters of earlier runs, so art is drawn once per machine; tidied in the background once
+        // the first scene shows.
         var diskCache = RasterDiskCache.FromEnvironment();
-        if (diskCache is not null) Task.Run(diskCache.Trim);
         RaylibLog.Install();
         RaylibPlatform platform;
         try
         {
-            platform = new RaylibPlatform(WindowMode.From(options), faces, warmUp, diskCache);
+            // Nothing before the first frame needs the window's icons: they are drawn after it.
+            platform = new RaylibPlatform(WindowMode.From(options), faces, warmUp, diskCache, iconsLater: true);
         }
         catch (InvalidOperationException e)
         {
@@ -195,7 +196,12 @@ internal static class DesktopRunner
             platform.RaylibRenderer.TakePrefetchedNow();
             using var signals = new QuitSignals();
             var loop = new FrameLoop(host, platform.RaylibRenderer, options, signals);
-            loop.FirstFrameShown = () => firstArt.Save(platform.RaylibRenderer.Textures);
+            loop.FirstFrameShown = () =>
+            {
+                firstArt.Save(platform.RaylibRenderer.Textures);
+                platform.DrawIcons();
+                if (diskCache is not null) Task.Run(diskCache.Trim);
+            };
             int exit = loop.Run(start);
             if (options.Screenshot is not null)
                 Console.WriteLine($"First frame {splashMs:F0} ms after start (splash); first scene frame {loop.FirstFrameMs:F0} ms; {loop.StatsSummary}");
