@@ -126,7 +126,7 @@ internal static class DesktopRunner
         // The letters of every language table join the font before anything is baked, and the
         // splash's size is baked with them on a worker meanwhile.
         var assetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
-        GameEntry.StartReading(assetsRoot);
+        GameEntry.StartReading(assetsRoot, options);
         var tableLetters = Task.Run(() => SplashFont.TableLetters(LanguageCharacters.Read(assetsRoot)));
         int splashPixels = SplashFont.Pixels(WindowMode.From(options).Size.Height);
         var splashFont = SplashFont.Bake(faces, tableLetters, splashPixels);

@@ -46,17 +46,20 @@ public static class GameSetup
 
     /// <summary>
     /// Starts reading the art catalogue on a worker, before the window opens: reading it takes
-    /// ~100 ms on a busy machine, and the first scene's warm-up and registering wait for it.
-    /// A catalogue that fails to read here is read (and its trouble logged) when first asked for.
+    /// ~100 ms on a busy machine, and the first scene's warm-up and registering wait for it. A start
+    /// straight into a level plans that level's first board next (~50 ms its scene would otherwise
+    /// spend). A catalogue that fails to read here is read (and its trouble logged) when first asked for.
     /// </summary>
-    public static void StartLoadingArt(string assetsRoot)
+    public static void StartLoadingArt(string assetsRoot, int? startLevel = null)
     {
         string root = Path.GetFullPath(assetsRoot);
         Task.Run(() =>
         {
             try
             {
-                ArtCatalogue.Load(root);
+                var art = ArtCatalogue.Load(root);
+                if (startLevel is int level)
+                    BoardPlans.Prepare(LevelTable.Get(Math.Clamp(level, 1, StoryLevels.LevelCount)), art);
             }
             catch (Exception) { }
         });
