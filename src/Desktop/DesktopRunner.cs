@@ -96,11 +96,14 @@ internal static class DesktopRunner
         }
     }
 
-    /// <summary>The local outside services, with the deployment settings and the command line's overrides.</summary>
-    internal static void StartServices(GameHost host, LaunchOptions options, string dataDir)
+    /// <summary>The deployment settings with the command line's overrides (files only: safe on a worker).</summary>
+    static DeploymentSettings LoadSettings(LaunchOptions options, string dataDir) => DeploymentSettings.Load(AppContext.BaseDirectory, dataDir, options.Settings);
+
+    /// <summary>The local outside services, with the deployment settings (<paramref name="loaded"/>, when read ahead) and the command line's overrides.</summary>
+    internal static void StartServices(GameHost host, LaunchOptions options, string dataDir, Task<DeploymentSettings>? loaded = null)
     {
         var programFolder = AppContext.BaseDirectory;
-        var settings = DeploymentSettings.Load(programFolder, dataDir, options.Settings);
+        var settings = loaded is null ? LoadSettings(options, dataDir) : loaded.GetAwaiter().GetResult();
         if (options.DevShowAd is { } kind)
         {
             // The developer wants to see an advert, not wait for a lucky fill.
@@ -123,6 +126,8 @@ internal static class DesktopRunner
             Debug.Log($"Window size {asked} is below the minimum {WindowMode.MinimumSize}; opening at {WindowMode.AtLeastMinimum(asked)}");
         // fontconfig and the SVG libraries' start-up run while the window opens.
         var faces = Task.Run(FontLocator.Locate);
+        // The settings files are read meanwhile too; the services start with them after the splash.
+        var settings = Task.Run(() => LoadSettings(options, dataDir));
         // The letters of every language table join the font before anything is baked, and the
         // splash's size is baked with them on a worker meanwhile.
         var assetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
@@ -141,8 +146,7 @@ internal static class DesktopRunner
         RaylibPlatform platform;
         try
         {
-            // Nothing before the first frame needs the window's icons: they are drawn after it.
-            platform = new RaylibPlatform(WindowMode.From(options), faces, warmUp, diskCache, iconsLater: true);
+            platform = new RaylibPlatform(WindowMode.From(options), faces, warmUp, diskCache);
         }
         catch (InvalidOperationException e)
         {
@@ -186,7 +190,7 @@ internal static class DesktopRunner
             Debug.Log($"Splash on screen {splashMs:F0} ms after the process started");
             if (script is not null) host.Services.Add(script);
             long registerStart = System.Diagnostics.Stopwatch.GetTimestamp();
-            StartServices(host, options, dataDir);
+            StartServices(host, options, dataDir, settings);
             // Registering starts the sounds too unless that is done.
             sounds.Join();
             int gameStart = GameEntry.Register(host, options);
@@ -199,7 +203,6 @@ internal static class DesktopRunner
             loop.FirstFrameShown = () =>
             {
                 firstArt.Save(platform.RaylibRenderer.Textures);
-                platform.DrawIcons();
                 if (diskCache is not null) Task.Run(diskCache.Trim);
             };
             int exit = loop.Run(start);

@@ -38,15 +38,14 @@ internal sealed class RaylibPlatform : IPlatform
     bool minimumLogged;
     bool disposed;
 
-    /// <param name="iconsLater">The window's icons are drawn when <see cref="DrawIcons"/> is called, not while the window opens.</param>
-    public RaylibPlatform(WindowMode mode, Task<(FontFace regular, FontFace bold)> faces, Task? svgWarmUp = null, RasterDiskCache? diskCache = null, bool iconsLater = false)
+    public RaylibPlatform(WindowMode mode, Task<(FontFace regular, FontFace bold)> faces, Task? svgWarmUp = null, RasterDiskCache? diskCache = null)
     {
         uncapped = mode.Uncapped;
         // VSync stays off (the frame cap paces us) and so does MSAA: the art comes anti-aliased from
         // Skia, and 4x MSAA more than doubled the frame time on the software renderer (3.4 → 9 ms).
         // Always-run: raylib would otherwise block inside its event poll while minimised, before the
         // game heard of the pause (and saved). Poll throttles a minimised window itself.
-        var icons = iconsLater ? null : WindowIdentity.DrawIcons(IconAssets);
+        var icons = WindowIdentity.DrawIcons(Path.Combine(AppContext.BaseDirectory, "Assets"));
         Raylib.SetConfigFlags(Flags | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(mode.Size.Width, mode.Size.Height, WindowIdentity.ClassName);
         if (!Raylib.IsWindowReady())
@@ -65,11 +64,6 @@ internal sealed class RaylibPlatform : IPlatform
         audioStart = Task.Run(RaylibAudioBackend.TryCreate);
         SystemLanguage = LanguageDetector.Detect(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
     }
-
-    static string IconAssets => Path.Combine(AppContext.BaseDirectory, "Assets");
-
-    /// <summary>Starts drawing the window's icons, which it gets once they are drawn (see the constructor's iconsLater).</summary>
-    public void DrawIcons() => pendingIcons ??= WindowIdentity.DrawIcons(IconAssets);
 
     public IRenderer Renderer => renderer;
 
