@@ -142,6 +142,15 @@ internal static class DesktopRunner
         // Rasters of earlier runs, so art is drawn once per machine; tidied in the background once
         // the first scene shows.
         var diskCache = RasterDiskCache.FromEnvironment();
+        // The font sizes the first frame had at the last start like this one are baked meanwhile too.
+        var predicted = WindowMode.From(options).Size;
+        var firstFonts = Task.Run(() =>
+        {
+            var path = FirstFrameArt.ListPath(diskCache, "first-fonts-", options, predicted.Width, predicted.Height);
+            var sizes = FirstFrameFonts.Read(path);
+            var bakes = sizes.Where(s => s != (SplashFont.Style, splashPixels)).Select(s => (s.Style, s.Pixels, SplashFont.Bake(faces, tableLetters, s.Style, s.Pixels))).ToList();
+            return (path, sizes, bakes);
+        });
         RaylibLog.Install();
         RaylibPlatform platform;
         try
@@ -185,6 +194,8 @@ internal static class DesktopRunner
             platform.RaylibRenderer.AddCharacters(tableLetters.GetAwaiter().GetResult());
             // At another size (a full-screen window) the splash bakes its own.
             platform.RaylibRenderer.BakingOnWorker(SplashFont.Style, splashPixels, splashFont);
+            var (fontListPath, fontList, fontBakes) = firstFonts.GetAwaiter().GetResult();
+            foreach (var (style, pixels, bake) in fontBakes) platform.RaylibRenderer.BakingOnWorker(style, pixels, bake);
             SplashFrame.Present(platform.RaylibRenderer, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             double splashMs = ProcessClock.ElapsedMs;
             Debug.Log($"Splash on screen {splashMs:F0} ms after the process started");
@@ -203,6 +214,7 @@ internal static class DesktopRunner
             loop.FirstFrameShown = () =>
             {
                 firstArt.Save(platform.RaylibRenderer.Textures);
+                FirstFrameFonts.Save(fontListPath, platform.RaylibRenderer.BakedFontSizes().ToList(), fontList);
                 if (diskCache is not null) Task.Run(diskCache.Trim);
             };
             int exit = loop.Run(start);

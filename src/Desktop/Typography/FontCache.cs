@@ -200,6 +200,14 @@ internal sealed class FontCache : IDisposable
         return font;
     }
 
+    /// <summary>Every baked size, by style.</summary>
+    public IEnumerable<(bool Bold, int Pixels)> BakedSizes()
+    {
+        for (int f = 0; f < 2; f++)
+            foreach (int pixels in baked[f].Keys)
+                yield return (f == 1, pixels);
+    }
+
     /// <summary>Baked sizes of one style, for tests and diagnostics.</summary>
     public int BakedCount(bool isBold) => baked[isBold ? 1 : 0].Count;
 

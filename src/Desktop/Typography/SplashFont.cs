@@ -26,12 +26,16 @@ internal static class SplashFont
         return text.ToString();
     }
 
-    /// <summary>Bakes <paramref name="pixels"/> of the bold face with the base set and the tables' letters, once both are known.</summary>
-    public static Task<Func<IBakedFont>> Bake(Task<(FontFace regular, FontFace bold)> faces, Task<string> tableLetters, int pixels) => Task.Run(async () =>
+    /// <summary>Bakes <paramref name="pixels"/> of the splash's face with the base set and the tables' letters, once both are known.</summary>
+    public static Task<Func<IBakedFont>> Bake(Task<(FontFace regular, FontFace bold)> faces, Task<string> tableLetters, int pixels) =>
+        Bake(faces, tableLetters, Style, pixels);
+
+    /// <summary>The same for any size of either face, as a font cache that carries those letters bakes it.</summary>
+    public static Task<Func<IBakedFont>> Bake(Task<(FontFace regular, FontFace bold)> faces, Task<string> tableLetters, FontStyle style, int pixels) => Task.Run(async () =>
     {
-        var (_, bold) = await faces.ConfigureAwait(false);
+        var (regular, bold) = await faces.ConfigureAwait(false);
         var chars = CharacterSet.Base();
         CharacterSet.AddFrom(await tableLetters.ConfigureAwait(false), new HashSet<int>(chars), chars);
-        return BakedFont.Prepare(bold, pixels, chars.ToArray());
+        return BakedFont.Prepare(style is FontStyle.Bold or FontStyle.BoldAndItalic ? bold : regular, pixels, chars.ToArray());
     });
 }
