@@ -17,9 +17,9 @@ internal static class DesktopRunner
     {
         DataFolder? folder = null;
         FileLogSink? log = null;
-        // The demo starts fresh in a folder of its own, unless one is given: never on the player's save.
         // What the last start like this one compiled is compiled on a worker from here.
         StartupJit.Start(options);
+        // The demo starts fresh in a folder of its own, unless one is given: never on the player's save.
         using var demoFolder = options.Autoplay && options.DataDir is null ? DemoFolder.Create() : null;
         try
         {
@@ -146,10 +146,19 @@ internal static class DesktopRunner
         var predicted = WindowMode.From(options).Size;
         var firstFonts = Task.Run(() =>
         {
-            var path = FirstFrameArt.ListPath(diskCache, "first-fonts-", options, predicted.Width, predicted.Height);
-            var sizes = FirstFrameFonts.Read(path);
-            var bakes = sizes.Where(s => s != (SplashFont.Style, splashPixels)).Select(s => (s.Style, s.Pixels, SplashFont.Bake(faces, tableLetters, s.Style, s.Pixels))).ToList();
-            return (path, sizes, bakes);
+            try
+            {
+                var path = FirstFrameArt.ListPath(diskCache, "first-fonts-", options, predicted.Width, predicted.Height);
+                var sizes = FirstFrameFonts.Read(path);
+                var bakes = sizes.Where(s => s != (SplashFont.Style, splashPixels)).Select(s => (s.Style, s.Pixels, SplashFont.Bake(faces, tableLetters, s.Style, s.Pixels))).ToList();
+                return (path, sizes, bakes);
+            }
+            catch (Exception e)
+            {
+                // Only a head start: the sizes are baked as the first frame asks for them.
+                Debug.Log($"First frame fonts: not baked ahead ({e.GetType().Name}: {e.Message})");
+                return ((string?)null, new List<(Engine.Rendering.FontStyle Style, int Pixels)>(), new List<(Engine.Rendering.FontStyle, int, Task<Func<IBakedFont>>)>());
+            }
         });
         RaylibLog.Install();
         RaylibPlatform platform;
