@@ -17,6 +17,8 @@ internal static class DesktopRunner
     {
         DataFolder? folder = null;
         FileLogSink? log = null;
+        // What the last start like this one compiled is compiled on a worker from here.
+        StartupJit.Start(options);
         // The demo starts fresh in a folder of its own, unless one is given: never on the player's save.
         using var demoFolder = options.Autoplay && options.DataDir is null ? DemoFolder.Create() : null;
         try
@@ -94,11 +96,14 @@ internal static class DesktopRunner
         }
     }
 
-    /// <summary>The local outside services, with the deployment settings and the command line's overrides.</summary>
-    internal static void StartServices(GameHost host, LaunchOptions options, string dataDir)
+    /// <summary>The deployment settings with the command line's overrides (files only: safe on a worker).</summary>
+    static DeploymentSettings LoadSettings(LaunchOptions options, string dataDir) => DeploymentSettings.Load(AppContext.BaseDirectory, dataDir, options.Settings);
+
+    /// <summary>The local outside services, with the deployment settings (<paramref name="loaded"/>, when read ahead) and the command line's overrides.</summary>
+    internal static void StartServices(GameHost host, LaunchOptions options, string dataDir, Task<DeploymentSettings>? loaded = null)
     {
         var programFolder = AppContext.BaseDirectory;
-        var settings = DeploymentSettings.Load(programFolder, dataDir, options.Settings);
+        var settings = loaded is null ? LoadSettings(options, dataDir) : loaded.GetAwaiter().GetResult();
         if (options.DevShowAd is { } kind)
         {
             // The developer wants to see an advert, not wait for a lucky fill.
@@ -121,10 +126,41 @@ internal static class DesktopRunner
             Debug.Log($"Window size {asked} is below the minimum {WindowMode.MinimumSize}; opening at {WindowMode.AtLeastMinimum(asked)}");
         // fontconfig and the SVG libraries' start-up run while the window opens.
         var faces = Task.Run(FontLocator.Locate);
+        // The settings files are read meanwhile too; the services start with them after the splash.
+        var settings = Task.Run(() => LoadSettings(options, dataDir));
+        // The letters of every language table join the font before anything is baked, and the
+        // splash's size is baked with them on a worker meanwhile.
+        var assetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
+        GameEntry.StartReading(assetsRoot, options);
+        var tableLetters = Task.Run(() => SplashFont.TableLetters(LanguageCharacters.Read(assetsRoot)));
+        // The size step the splash's text is drawn from.
+        int splashPixels = Typography.FontCache.BakedSize(SplashFont.Pixels(WindowMode.From(options).Size.Height));
+        var splashFont = SplashFont.Bake(faces, tableLetters, splashPixels);
+        // The system's crypto library loads (~20 ms) on a worker too: the save's checksum and the
+        // first-frame list's name need it next, on the main thread.
+        Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
         var warmUp = SvgWarmUp.Start();
-        // Rasters of earlier runs, so art is drawn once per machine; tidied in the background.
+        // Rasters of earlier runs, so art is drawn once per machine; tidied in the background once
+        // the first scene shows.
         var diskCache = RasterDiskCache.FromEnvironment();
-        if (diskCache is not null) Task.Run(diskCache.Trim);
+        // The font sizes the first frame had at the last start like this one are baked meanwhile too.
+        var predicted = WindowMode.From(options).Size;
+        var firstFonts = Task.Run(() =>
+        {
+            try
+            {
+                var path = FirstFrameArt.ListPath(diskCache, "first-fonts-", options, predicted.Width, predicted.Height);
+                var sizes = FirstFrameFonts.Read(path);
+                var bakes = sizes.Where(s => s != (SplashFont.Style, splashPixels)).Select(s => (s.Style, s.Pixels, SplashFont.Bake(faces, tableLetters, s.Style, s.Pixels))).ToList();
+                return (path, sizes, bakes);
+            }
+            catch (Exception e)
+            {
+                // Only a head start: the sizes are baked as the first frame asks for them.
+                Debug.Log($"First frame fonts: not baked ahead ({e.GetType().Name}: {e.Message})");
+                return ((string?)null, new List<(Engine.Rendering.FontStyle Style, int Pixels)>(), new List<(Engine.Rendering.FontStyle, int, Task<Func<IBakedFont>>)>());
+            }
+        });
         RaylibLog.Install();
         RaylibPlatform platform;
         try
@@ -139,12 +175,12 @@ internal static class DesktopRunner
 
         double windowMs = ProcessClock.ElapsedMs;
         // The sounds are made while the splash shows and the first scene is built, which never waits
-        // for them. (Started before the window, their allocations slowed its opening.)
-        GameEntry.StartEarly();
+        // for them, on threads behind the main one. (Started before the window, their allocations
+        // slowed its opening.)
+        var sounds = BackgroundThread.Start("sound-start", GameEntry.StartEarly);
         GameEntry.DesktopFigures = platform.RaylibRenderer.MemoryFigures;
         using (platform)
         {
-            var assetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
             var scenes = GameEntry.CreateScenes();
             GalleryScene.StartPage = options.GalleryPage;
             if (options.Gallery && scenes.IndexOf(GalleryScene.SceneName) < 0) scenes.Add(GalleryScene.SceneName, GalleryScene.Build);
@@ -166,16 +202,19 @@ internal static class DesktopRunner
             // The art the first frame drew last time is made on every core from here.
             var firstArt = FirstFrameArt.For(diskCache, options, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             firstArt.Prefetch(host.Sprites, platform.RaylibRenderer);
-            // The splash's few letters bake at once; the letters of every language table join the
-            // font after it (the tables are read meanwhile), before the first scene draws any text.
-            var tableCharacters = Task.Run(() => LanguageCharacters.Read(assetsRoot));
+            platform.RaylibRenderer.AddCharacters(tableLetters.GetAwaiter().GetResult());
+            // At another size (a full-screen window) the splash bakes its own.
+            platform.RaylibRenderer.BakingOnWorker(SplashFont.Style, splashPixels, splashFont);
+            var (fontListPath, fontList, fontBakes) = firstFonts.GetAwaiter().GetResult();
+            foreach (var (style, pixels, bake) in fontBakes) platform.RaylibRenderer.BakingOnWorker(style, pixels, bake);
             SplashFrame.Present(platform.RaylibRenderer, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             double splashMs = ProcessClock.ElapsedMs;
             Debug.Log($"Splash on screen {splashMs:F0} ms after the process started");
-            platform.RaylibRenderer.AddCharacters(tableCharacters.GetAwaiter().GetResult());
             if (script is not null) host.Services.Add(script);
             long registerStart = System.Diagnostics.Stopwatch.GetTimestamp();
-            StartServices(host, options, dataDir);
+            StartServices(host, options, dataDir, settings);
+            // Registering starts the sounds too unless that is done.
+            sounds.Join();
             int gameStart = GameEntry.Register(host, options);
             Debug.Log($"Window open after {windowMs:F0} ms; game set up in {System.Diagnostics.Stopwatch.GetElapsedTime(registerStart).TotalMilliseconds:F0} ms");
             if (!options.Gallery) start = gameStart;
@@ -183,7 +222,12 @@ internal static class DesktopRunner
             platform.RaylibRenderer.TakePrefetchedNow();
             using var signals = new QuitSignals();
             var loop = new FrameLoop(host, platform.RaylibRenderer, options, signals);
-            loop.FirstFrameShown = () => firstArt.Save(platform.RaylibRenderer.Textures);
+            loop.FirstFrameShown = () =>
+            {
+                firstArt.Save(platform.RaylibRenderer.Textures);
+                FirstFrameFonts.Save(fontListPath, platform.RaylibRenderer.BakedFontSizes().ToList(), fontList);
+                if (diskCache is not null) Task.Run(diskCache.Trim);
+            };
             int exit = loop.Run(start);
             if (options.Screenshot is not null)
                 Console.WriteLine($"First frame {splashMs:F0} ms after start (splash); first scene frame {loop.FirstFrameMs:F0} ms; {loop.StatsSummary}");

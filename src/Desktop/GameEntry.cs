@@ -10,6 +10,10 @@ internal static class GameEntry
     /// <summary>Work the game can start before the window exists (its sounds).</summary>
     public static void StartEarly() => Game.GameSetup.PrewarmSounds();
 
+    /// <summary>What the game can read before the window exists (its art catalogue, the first board of a level started directly).</summary>
+    public static void StartReading(string assetsRoot, LaunchOptions options) =>
+        Game.GameSetup.StartLoadingArt(assetsRoot, options.Level is not null && options.Scenario is null && options.Map is null && options.Episode is null && options.Replay is null && !options.Gallery ? options.Level : null);
+
     /// <summary>Content the first scene needs, prepared on a worker once the host exists.</summary>
     public static void StartWarmUp(GameHost host) => Game.GameSetup.StartWarmUp(host);
 

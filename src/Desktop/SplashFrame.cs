@@ -1,5 +1,6 @@
 using System.Numerics;
 using Desktop.Rendering;
+using Desktop.Typography;
 using Engine;
 using Engine.Rendering;
 
@@ -16,15 +17,15 @@ internal static class SplashFrame
     public static void Present(RaylibRenderer renderer, int width, int height)
     {
         renderer.BeginFrame(width, height, Background);
-        float size = Math.Max(24, height / 14f);
+        int size = SplashFont.Pixels(height);
         renderer.DrawText(new TextDraw
         {
             Text = "Hidden Chapters",
             // Local units are pixels here, y up, centred on the window.
             Transform = new Matrix3x2(1, 0, 0, -1, width / 2f, height / 2f),
             Local = new Rect(-width / 2f, -size, width, size * 2),
-            FontSize = (int)size,
-            Style = FontStyle.Bold,
+            FontSize = size,
+            Style = SplashFont.Style,
             Alignment = TextAnchor.MiddleCenter,
             Color = new Color(1f, 0.95f, 0.82f, 1f),
             LineSpacing = 1f,

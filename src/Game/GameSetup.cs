@@ -45,6 +45,27 @@ public static class GameSetup
     static Thread? warmUp;
 
     /// <summary>
+    /// Starts reading the art catalogue on a worker, before the window opens: reading it takes
+    /// ~100 ms on a busy machine, and the first scene's warm-up and registering wait for it. A start
+    /// straight into a level plans that level's first board next (~50 ms its scene would otherwise
+    /// spend). A catalogue that fails to read here is read (and its trouble logged) when first asked for.
+    /// </summary>
+    public static void StartLoadingArt(string assetsRoot, int? startLevel = null)
+    {
+        string root = Path.GetFullPath(assetsRoot);
+        Task.Run(() =>
+        {
+            try
+            {
+                var art = ArtCatalogue.Load(root);
+                if (startLevel is int level)
+                    BoardPlans.Prepare(LevelTable.Get(Math.Clamp(level, 1, StoryLevels.LevelCount)), art);
+            }
+            catch (Exception) { }
+        });
+    }
+
+    /// <summary>
     /// Prepares the first scene's content on a worker while the program shows its splash and sets up
     /// its services: the art catalogue, the map layout, the menu's widget skeletons and the first use
     /// of the save format. None of it touches the scene, so the main thread only ever waits for a

@@ -25,11 +25,17 @@ internal sealed class FirstFrameArt
     /// <summary>The list for a start with these options at this window size; none without an art cache.</summary>
     public static FirstFrameArt For(RasterDiskCache? disk, LaunchOptions options, int width, int height)
     {
-        if (disk is null) return new FirstFrameArt(null);
+        return new FirstFrameArt(ListPath(disk, "first-frame-", options, width, height));
+    }
+
+    /// <summary>A list kept for starts like this one, beside the art cache: the name's prefix, then the start's id.</summary>
+    public static string? ListPath(RasterDiskCache? disk, string prefix, LaunchOptions options, int width, int height)
+    {
+        if (disk is null) return null;
         string start = string.Join('|', options.Gallery, options.GalleryPage, options.Scenario, options.Map, options.Episode, options.Replay, options.Level, width, height);
         string id = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(start)))[..16].ToLowerInvariant();
         string folder = Path.GetDirectoryName(disk.Folder) ?? disk.Folder;
-        return new FirstFrameArt(Path.Combine(folder, "first-frame-" + id + ".txt"));
+        return Path.Combine(folder, prefix + id + ".txt");
     }
 
     /// <summary>Starts making the listed art in the background; returns at once (the task reads the list).</summary>

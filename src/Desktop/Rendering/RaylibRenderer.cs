@@ -162,6 +162,12 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         fonts.BakeAddedCharacters();
     }
 
+    /// <summary>The font sizes baked so far, by style.</summary>
+    public IEnumerable<(bool Bold, int Pixels)> BakedFontSizes() => fonts.BakedSizes();
+
+    /// <summary>A font size already being baked on a worker, which the first text at that size waits for.</summary>
+    public void BakingOnWorker(FontStyle style, int pixels, Task<Func<IBakedFont>> bake) => fonts.BakingOnWorker(style, pixels, bake);
+
     public void BeginFrame(int width, int height, Color clear)
     {
         FrameIndex++;

@@ -126,7 +126,8 @@ internal sealed class FontCache : IDisposable
             if (requests.TryGetValue(key, out var r))
                 streak = r.lastFrame == frame ? r.streak : r.lastFrame == frame - 1 ? r.streak + 1 : 1;
             requests[key] = (frame, streak);
-            if (baking.TryGetValue(key, out var job) && job.task.IsCompleted && bakesThisFrame == 0)
+            // A style's first size waits for its worker bake rather than baking the size again.
+            if (baking.TryGetValue(key, out var job) && (job.task.IsCompleted || sizes.Count == 0) && bakesThisFrame == 0)
             {
                 baking.Remove(key);
                 font = Finish(job.task, job.chars, isBold, size);
@@ -167,6 +168,20 @@ internal sealed class FontCache : IDisposable
     /// atlas to the sweep while it is still on screen.
     /// </summary>
     public void Touch(IBakedFont font) => font.LastUsedFrame = frame;
+
+    /// <summary>
+    /// A size a worker is baking already, with every character this cache carries now (the splash's,
+    /// started before the window opened): <see cref="Get"/> takes it from there. <paramref name="pixels"/> is a
+    /// step (<see cref="BakedSize"/>).
+    /// </summary>
+    public void BakingOnWorker(FontStyle style, int pixels, Task<Func<IBakedFont>> bake)
+    {
+        // Only a step is ever looked up: a bake of any other size would never be taken.
+        if (BakedSize(pixels) != pixels) return;
+        bool isBold = style is FontStyle.Bold or FontStyle.BoldAndItalic;
+        int key = (isBold ? 1 << 16 : 0) | pixels;
+        if (!baked[isBold ? 1 : 0].ContainsKey(pixels)) baking.TryAdd(key, (bake, chars.Count));
+    }
 
     /// <summary>Asks for a size a text about to show will be drawn at: <see cref="BakeOneAhead"/> bakes it in a frame with time to spare.</summary>
     public void BakeAhead(FontStyle style, int pixels)
@@ -229,6 +244,14 @@ internal sealed class FontCache : IDisposable
 
     /// <summary>Sizes baked ahead so far (<see cref="BakeOneAhead"/>).</summary>
     public int BakedAhead { get; private set; }
+
+    /// <summary>Every baked size, by style.</summary>
+    public IEnumerable<(bool Bold, int Pixels)> BakedSizes()
+    {
+        for (int f = 0; f < 2; f++)
+            foreach (int pixels in baked[f].Keys)
+                yield return (f == 1, pixels);
+    }
 
     /// <summary>Baked sizes of one style, for tests and diagnostics.</summary>
     public int BakedCount(bool isBold) => baked[isBold ? 1 : 0].Count;

@@ -101,4 +101,35 @@ public sealed class FontCacheWorkerTests : IDisposable
         Assert.Equal(['Ω', '中'], bold.Requested);
         Assert.False(regular.NeedsRebake);
     }
+
+    [Fact]
+    public void A_first_size_already_baking_elsewhere_is_waited_for_not_baked_again()
+    {
+        // The splash's size, started before the window opened with every letter the cache carries
+        // by the time it is handed over; a letter added after that is asked of it when it arrives.
+        cache.AddCharacters("Ω");
+        int step = FontCache.BakedSize(51);
+        var early = new FakeBakedFont(step);
+        var bake = Task.Run(() =>
+        {
+            gate.Wait(TimeSpan.FromSeconds(10));
+            return (Func<IBakedFont>)(() => early);
+        });
+        cache.BakingOnWorker(FontStyle.Bold, step, bake);
+        cache.AddCharacters("中");
+        _ = Task.Delay(20).ContinueWith(_ => gate.Set());
+
+        cache.BeginFrame(1);
+        var got = cache.Get(FontStyle.Bold, step, out float scale);
+
+        Assert.Same(early, got);
+        Assert.Equal(1f, scale);
+        Assert.Empty(onMain);
+        Assert.Empty(onWorker);
+        Assert.Equal(['中'], early.Requested);
+        // Another size of the style, or the other style, is not held up by it.
+        cache.BeginFrame(2);
+        Assert.Equal(21, cache.Get(FontStyle.Normal, 21, out _).PixelSize);
+        Assert.Equal([21], onMain);
+    }
 }
