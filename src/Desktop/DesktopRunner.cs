@@ -158,7 +158,7 @@ internal static class DesktopRunner
             {
                 // Only a head start: the sizes are baked as the first frame asks for them.
                 Debug.Log($"First frame fonts: not baked ahead ({e.GetType().Name}: {e.Message})");
-                return ((string?)null, new List<(Engine.Rendering.FontStyle Style, int Pixels)>(), new List<(Engine.Rendering.FontStyle, int, Task<Func<IBakedFont>>)>());
+                return ((string?)null, new List<(Engine.Rendering.FontStyle Style, int Pixels)>(), new List<(Engine.Rendering.FontStyle, int, Task<PreparedFont>)>());
             }
         });
         RaylibLog.Install();

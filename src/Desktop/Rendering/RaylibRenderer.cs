@@ -166,7 +166,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     public IEnumerable<(bool Bold, int Pixels)> BakedFontSizes() => fonts.BakedSizes();
 
     /// <summary>A font size already being baked on a worker, which the first text at that size waits for.</summary>
-    public void BakingOnWorker(FontStyle style, int pixels, Task<Func<IBakedFont>> bake) => fonts.BakingOnWorker(style, pixels, bake);
+    public void BakingOnWorker(FontStyle style, int pixels, Task<PreparedFont> bake) => fonts.BakingOnWorker(style, pixels, bake);
 
     public void BeginFrame(int width, int height, Color clear)
     {

@@ -51,11 +51,11 @@ internal sealed unsafe class BakedFont : IBakedFont
     /// the calling thread, which may be a worker; the returned call, on the main thread, only uploads
     /// the atlas and gives the font.
     /// </summary>
-    public static Func<IBakedFont> Prepare(FontFace face, int pixelSize, int[] codepoints)
+    public static PreparedFont Prepare(FontFace face, int pixelSize, int[] codepoints)
     {
         if (face.IsBuiltIn || Render(face, pixelSize, codepoints) is not { } made)
-            return () => new BakedFont(face, pixelSize, codepoints);
-        return () => new BakedFont(face, pixelSize, codepoints, made);
+            return new PreparedFont(() => new BakedFont(face, pixelSize, codepoints));
+        return new PreparedFont(() => new BakedFont(face, pixelSize, codepoints, made), () => Free(made, codepoints.Length));
     }
 
     public int PixelSize { get; }
@@ -165,6 +165,14 @@ internal sealed unsafe class BakedFont : IBakedFont
         // One blend mode for everything: the atlas becomes premultiplied like the sprites.
         Raylib.ImageAlphaPremultiply(&atlas);
         return new Glyphs((nint)glyphs, (nint)recs, atlas);
+    }
+
+    /// <summary>What <see cref="Render"/> made, let go without becoming a font.</summary>
+    static void Free(Glyphs made, int count)
+    {
+        Raylib.UnloadFontData((GlyphInfo*)made.Infos, count);
+        Raylib.MemFree((void*)made.Recs);
+        Raylib.UnloadImage(made.Atlas);
     }
 
     void Finish(Glyphs made, int count)

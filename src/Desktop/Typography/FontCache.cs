@@ -35,9 +35,9 @@ internal sealed class FontCache : IDisposable
     readonly List<int> sweepScratch = new(64);
     readonly Queue<int> ahead = new();
     readonly Func<FontFace, int, IEnumerable<int>, IBakedFont> bake;
-    readonly Func<FontFace, int, int[], Func<IBakedFont>>? prepare;
+    readonly Func<FontFace, int, int[], PreparedFont>? prepare;
     // Sizes being baked on a worker, by request key, with the characters they were started with.
-    readonly Dictionary<int, (Task<Func<IBakedFont>> task, int chars)> baking = new();
+    readonly Dictionary<int, (Task<PreparedFont> task, int chars)> baking = new();
     FontFace? regular, bold;
     int frame;
     int bakesThisFrame;
@@ -50,7 +50,7 @@ internal sealed class FontCache : IDisposable
     /// on the main thread, finishes it): the nearest size stands in until it is ready.
     /// </param>
     public FontCache(Task<(FontFace regular, FontFace bold)> faces, Func<FontFace, int, IEnumerable<int>, IBakedFont> bake,
-        Func<FontFace, int, int[], Func<IBakedFont>>? prepare = null)
+        Func<FontFace, int, int[], PreparedFont>? prepare = null)
     {
         this.faces = faces;
         this.bake = bake;
@@ -155,7 +155,7 @@ internal sealed class FontCache : IDisposable
 
     // In a method of its own: the lambda captures a parameter, and its closure would otherwise be
     // allocated on every call of Get, a text laid out anew included.
-    void StartBake(Func<FontFace, int, int[], Func<IBakedFont>> make, int key, bool isBold, int pixels)
+    void StartBake(Func<FontFace, int, int[], PreparedFont> make, int key, bool isBold, int pixels)
     {
         var face = Face(isBold);
         var cps = chars.ToArray();
@@ -174,7 +174,7 @@ internal sealed class FontCache : IDisposable
     /// started before the window opened): <see cref="Get"/> takes it from there. <paramref name="pixels"/> is a
     /// step (<see cref="BakedSize"/>).
     /// </summary>
-    public void BakingOnWorker(FontStyle style, int pixels, Task<Func<IBakedFont>> bake)
+    public void BakingOnWorker(FontStyle style, int pixels, Task<PreparedFont> bake)
     {
         // Only a step is ever looked up: a bake of any other size would never be taken.
         if (BakedSize(pixels) != pixels) return;
@@ -216,12 +216,12 @@ internal sealed class FontCache : IDisposable
     }
 
     /// <summary>A worker's bake, finished on this thread; characters added since it started are asked of it.</summary>
-    IBakedFont Finish(Task<Func<IBakedFont>> task, int started, bool isBold, int pixels)
+    IBakedFont Finish(Task<PreparedFont> task, int started, bool isBold, int pixels)
     {
         IBakedFont font;
         try
         {
-            font = task.GetAwaiter().GetResult()();
+            font = task.GetAwaiter().GetResult().Finish();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -317,7 +317,7 @@ internal sealed class FontCache : IDisposable
         {
             var task = baking[key].task;
             baking.Remove(key);
-            if (task.IsCompletedSuccessfully) task.Result().Dispose();
+            if (task.IsCompletedSuccessfully) task.Result.Discard();
         }
         sweepScratch.Clear();
     }
@@ -325,7 +325,7 @@ internal sealed class FontCache : IDisposable
     public void Dispose()
     {
         foreach (var (task, _) in baking.Values)
-            if (task.IsCompletedSuccessfully) task.Result().Dispose();
+            if (task.IsCompletedSuccessfully) task.Result.Discard();
         baking.Clear();
         for (int f = 0; f < 2; f++)
         {

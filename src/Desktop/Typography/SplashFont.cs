@@ -27,11 +27,11 @@ internal static class SplashFont
     }
 
     /// <summary>Bakes <paramref name="pixels"/> of the splash's face with the base set and the tables' letters, once both are known.</summary>
-    public static Task<Func<IBakedFont>> Bake(Task<(FontFace regular, FontFace bold)> faces, Task<string> tableLetters, int pixels) =>
+    public static Task<PreparedFont> Bake(Task<(FontFace regular, FontFace bold)> faces, Task<string> tableLetters, int pixels) =>
         Bake(faces, tableLetters, Style, pixels);
 
     /// <summary>The same for any size of either face, as a font cache that carries those letters bakes it.</summary>
-    public static Task<Func<IBakedFont>> Bake(Task<(FontFace regular, FontFace bold)> faces, Task<string> tableLetters, FontStyle style, int pixels) => Task.Run(async () =>
+    public static Task<PreparedFont> Bake(Task<(FontFace regular, FontFace bold)> faces, Task<string> tableLetters, FontStyle style, int pixels) => Task.Run(async () =>
     {
         var (regular, bold) = await faces.ConfigureAwait(false);
         var chars = CharacterSet.Base();

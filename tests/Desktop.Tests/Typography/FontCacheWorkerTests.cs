@@ -15,6 +15,7 @@ public sealed class FontCacheWorkerTests : IDisposable
     readonly List<int> onMain = new();
     readonly List<(int pixels, int chars)> onWorker = new();
     readonly List<FakeBakedFont> finished = new();
+    readonly List<int> discarded = new();
     readonly FontCache cache;
 
     public FontCacheWorkerTests()
@@ -30,12 +31,12 @@ public sealed class FontCacheWorkerTests : IDisposable
             {
                 lock (onWorker) onWorker.Add((pixels, chars.Length));
                 gate.Wait(TimeSpan.FromSeconds(10));
-                return () =>
+                return new PreparedFont(() =>
                 {
                     var font = new FakeBakedFont(pixels);
                     finished.Add(font);
                     return font;
-                };
+                }, () => { lock (discarded) discarded.Add(pixels); });
             });
     }
 
@@ -113,7 +114,7 @@ public sealed class FontCacheWorkerTests : IDisposable
         var bake = Task.Run(() =>
         {
             gate.Wait(TimeSpan.FromSeconds(10));
-            return (Func<IBakedFont>)(() => early);
+            return new PreparedFont(() => early);
         });
         cache.BakingOnWorker(FontStyle.Bold, step, bake);
         cache.AddCharacters("中");
@@ -131,5 +132,24 @@ public sealed class FontCacheWorkerTests : IDisposable
         cache.BeginFrame(2);
         Assert.Equal(21, cache.Get(FontStyle.Normal, 21, out _).PixelSize);
         Assert.Equal([21], onMain);
+    }
+
+    [Fact]
+    public void A_worker_bake_nothing_asks_for_any_more_is_let_go_without_being_made_into_a_font()
+    {
+        Ask(1, 21);
+        for (int f = 2; f <= 4; f++) Ask(f, 42);
+        gate.Set();
+
+        // Nothing draws 42 px again: a sweep once the worker is done lets its bake go.
+        for (int k = 2; k < 400 && discarded.Count == 0; k++)
+        {
+            cache.BeginFrame(600 * k);
+            Thread.Sleep(5);
+        }
+
+        Assert.Equal([42], discarded);
+        Assert.Empty(finished);
+        Assert.Equal(1, cache.BakedCount(isBold: false));
     }
 }
