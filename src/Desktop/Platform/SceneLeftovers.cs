@@ -8,7 +8,7 @@ namespace Desktop.Platform;
 /// the large object heap) die with it, but that heap is only swept by a full collection, which the
 /// game's steady frames, allocating nothing, never cause: a level would keep the map's ten chapter
 /// themes. Once a scene has settled, the first light frame (its own work well under a sixtieth of
-/// a second, so the collection, 5-10 ms, still fits in it) runs one full collection, then the C
+/// a second, so the collection still fits in it) runs one full collection, then the C
 /// heap is trimmed. Once per scene, and once more when that left much memory resident for nothing:
 /// big holes in the large object heap, or free regions the collector keeps committed (the title's
 /// map leaves ~20 MB of them, and a game that allocates nothing never collects again to give them
@@ -20,14 +20,17 @@ internal sealed class SceneLeftovers
     /// <summary>Frames after a scene change before its leftovers are collected: its art is drawn by then.</summary>
     public const int SettleFrames = 60;
 
-    /// <summary>A frame this light leaves room for the collection within the frame.</summary>
-    const double LightFrameMs = 6;
+    /// <summary>
+    /// A frame this light leaves room for the collection (10-12 ms on software GL's busy cores) within
+    /// the frame. A heavier screen gets its turn once the player leaves it alone and its loops rest.
+    /// </summary>
+    const double LightFrameMs = 4;
 
     /// <summary>Memory held for nothing worth a second, thorough collection for (a few milliseconds more).</summary>
     const long GiveBackAboveBytes = 8L << 20;
 
     /// <summary>A frame this light leaves room for the thorough collection within the frame.</summary>
-    const double LighterFrameMs = 4;
+    const double LighterFrameMs = 3;
 
     /// <summary>A scene that never has a light frame keeps its leftovers until the next one.</summary>
     const int GiveUpFrames = 600;
@@ -58,7 +61,8 @@ internal sealed class SceneLeftovers
             Settled?.Invoke();
             NativeHeap.TrimSoon();
         }
-        if (framesInScene < SettleFrames || framesInScene > GiveUpFrames || frameMs > LightFrameMs) return;
+        // Not in the frame that let go of the earlier scenes' art: each of the two fits a frame, both may not.
+        if (framesInScene <= SettleFrames || framesInScene > GiveUpFrames || frameMs > LightFrameMs) return;
         if (!done)
         {
             done = true;
@@ -84,7 +88,9 @@ internal sealed class SceneLeftovers
         long committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
         long start = Stopwatch.GetTimestamp();
         // Aggressive compacts the large object heap too and decommits every free region.
-        GC.Collect(2, thorough ? GCCollectionMode.Aggressive : GCCollectionMode.Forced, blocking: true, compacting: true);
+        // The first only sweeps, which frees the large object heap's dead clips in far less time than
+        // moving every live object would; the thorough one, when needed, does the moving.
+        GC.Collect(2, thorough ? GCCollectionMode.Aggressive : GCCollectionMode.Forced, blocking: true, compacting: thorough);
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         NativeHeap.TrimSoon();
         Debug.Log($"The last scene's leftovers {(thorough ? "compacted and given back" : "collected")} in {ms:F1} ms, after a frame of {frameMs:F1} ms: managed heap {before >> 20} -> {GC.GetTotalMemory(false) >> 20} MB, " +

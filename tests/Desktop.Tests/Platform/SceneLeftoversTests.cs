@@ -7,8 +7,8 @@ public class SceneLeftoversTests
     // Frame times of a scene from its first frame: where the full collection may run.
     public static TheoryData<double[], int?> Scenes => new()
     {
-        // Light from the start: once, on the 60th frame, when its art is drawn.
-        { Repeat(2.0, 200), 60 },
+        // Light from the start: once, on the 61st frame, the one after the earlier scenes' art went.
+        { Repeat(2.0, 200), 61 },
         // Heavy frames while it settles, then light ones: the first light frame after the 60th.
         { [.. Repeat(12.0, 80), .. Repeat(3.0, 40)], 81 },
         // Light only before it settled: not then, and never in a heavy frame.
