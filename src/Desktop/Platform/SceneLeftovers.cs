@@ -24,13 +24,13 @@ internal sealed class SceneLeftovers
     /// A frame this light leaves room for the collection (10-12 ms on software GL's busy cores) within
     /// the frame. A heavier screen gets its turn once the player leaves it alone and its loops rest.
     /// </summary>
-    const double LightFrameMs = 4;
+    const double LightFrameMs = 3;
 
     /// <summary>Memory held for nothing worth a second, thorough collection for (a few milliseconds more).</summary>
     const long GiveBackAboveBytes = 8L << 20;
 
     /// <summary>A frame this light leaves room for the thorough collection within the frame.</summary>
-    const double LighterFrameMs = 3;
+    const double LighterFrameMs = 2.5;
 
     /// <summary>A scene that never has a light frame keeps its leftovers until the next one.</summary>
     const int GiveUpFrames = 600;
