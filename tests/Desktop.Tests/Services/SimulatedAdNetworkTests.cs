@@ -82,14 +82,16 @@ public class SimulatedAdNetworkTests
     [Fact]
     public void A_destroyed_ad_drops_the_answer_of_its_load()
     {
-        var network = new SimulatedAdNetwork(new AdNetworkSettings { InterstitialUnit = "i", LoadDelaySeconds = 0.05, FillRate = 1 });
+        // The answer comes late enough that a busy machine pausing this thread between the load and
+        // the destroy does not let it in first.
+        var network = new SimulatedAdNetwork(new AdNetworkSettings { InterstitialUnit = "i", LoadDelaySeconds = 0.4, FillRate = 1 });
         using var _ = network;
         network.Initialize("app");
         var ad = network.CreateInterstitial("i");
         var events = new AdEvents().Watch(ad);
         ad.LoadAd(AdRequest.CreateDefault());
         ad.Destroy();
-        Thread.Sleep(300);
+        Thread.Sleep(700);
         Assert.Empty(events.Names);
         Assert.False(ad.IsLoaded());
     }
