@@ -103,18 +103,18 @@ public sealed class ArtRecord
 
     void Write(string recordKey, List<(string Sprite, int Width, int Height)> list)
     {
+        string? problem;
         try
         {
-            string path = PathOf(recordKey);
-            Directory.CreateDirectory(folder!);
-            string temp = path + ".tmp";
-            File.WriteAllLines(temp, list.Where(e => !e.Sprite.Contains(' ') && !e.Sprite.Contains('\n'))
-                .Select(e => string.Create(CultureInfo.InvariantCulture, $"{e.Sprite} {e.Width} {e.Height}")));
-            File.Move(temp, path, overwrite: true);
+            problem = Platform.CacheFile.WriteText(PathOf(recordKey), string.Concat(list.Where(e => !e.Sprite.Contains(' ') && !e.Sprite.Contains('\n'))
+                .Select(e => string.Create(CultureInfo.InvariantCulture, $"{e.Sprite} {e.Width} {e.Height}\n"))));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException e)
         {
-            Debug.LogWarning($"Art record '{recordKey}' could not be kept ({e.Message}); the next run makes its art as it draws it");
+            // Not a key that makes a file name.
+            problem = e.Message;
         }
+        if (problem is not null)
+            Debug.LogWarning($"Art record '{recordKey}' could not be kept ({problem}); the next run makes its art as it draws it");
     }
 }

@@ -93,19 +93,11 @@ internal sealed class FirstFrameArt
         string text = Format(textures.UsedThisFrame());
         if (text == saved) return Task.CompletedTask;
         saved = text;
+        string target = path;
         return Task.Run(() =>
         {
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                string temp = path + ".tmp";
-                File.WriteAllText(temp, text);
-                File.Move(temp, path, overwrite: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Debug.Log($"First frame art: could not write '{path}' ({e.Message})");
-            }
+            if (Platform.CacheFile.WriteText(target, text) is { } problem)
+                Debug.Log($"First frame art: could not write '{target}' ({problem})");
         });
     }
 }

@@ -62,17 +62,8 @@ internal static class FirstFrameFonts
         if (text == Format(previous.Select(p => (p.Style == FontStyle.Bold, p.Pixels)))) return Task.CompletedTask;
         return Task.Run(() =>
         {
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                string temp = path + ".tmp";
-                File.WriteAllText(temp, text);
-                File.Move(temp, path, overwrite: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Debug.Log($"First frame fonts: could not write '{path}' ({e.Message})");
-            }
+            if (Platform.CacheFile.WriteText(path, text) is { } problem)
+                Debug.Log($"First frame fonts: could not write '{path}' ({problem})");
         });
     }
 }
