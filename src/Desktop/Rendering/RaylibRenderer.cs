@@ -593,21 +593,24 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         var active = NoClip;
         foreach (int i in indices)
         {
-            var clip = drawClips[i];
-            if (clip != active)
-            {
-                if (clip.width < 0) Raylib.EndScissorMode();
-                else
-                {
-                    var (x, y, w, h) = ClipStack.ToPixels(clip);
-                    Raylib.BeginScissorMode(x, y, w, h);
-                }
-                active = clip;
-            }
+            UseClip(drawClips[i], ref active);
             area += Play(i);
         }
         if (active.width >= 0) Raylib.EndScissorMode();
         return area / Math.Max(1, frameWidth * frameHeight);
+    }
+
+    /// <summary>Puts the recorded clip <paramref name="clip"/> in force (none when its width is negative), unless it already is.</summary>
+    static void UseClip(Rect clip, ref Rect active)
+    {
+        if (clip == active) return;
+        if (clip.width < 0) Raylib.EndScissorMode();
+        else
+        {
+            var (x, y, w, h) = ClipStack.ToPixels(clip);
+            Raylib.BeginScissorMode(x, y, w, h);
+        }
+        active = clip;
     }
 
     /// <summary>Covered pixels fewer than this are not worth the extra draws of cutting around them.</summary>
@@ -641,17 +644,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
                 if (pieces > 0) active = new Rect(-2, -2, -1, -1);
                 continue;
             }
-            var clip = drawClips[i];
-            if (clip != active)
-            {
-                if (clip.width < 0) Raylib.EndScissorMode();
-                else
-                {
-                    var (x, y, w, h) = ClipStack.ToPixels(clip);
-                    Raylib.BeginScissorMode(x, y, w, h);
-                }
-                active = clip;
-            }
+            UseClip(drawClips[i], ref active);
             area += Play(i);
         }
         if (active != NoClip) Raylib.EndScissorMode();

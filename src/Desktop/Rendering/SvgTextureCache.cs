@@ -99,12 +99,7 @@ public sealed class SvgTextureCache : IDisposable
             Touch(found);
             return;
         }
-        for (int i = 0; i < pending.Count; i++)
-        {
-            var j = pending[i];
-            if (ReferenceEquals(j.Owner, st) && j.Repeat == repeat && SizeBuckets.Serves(j.Width, needW) && SizeBuckets.Serves(j.Height, needH)) return;
-        }
-        pending.Add(new Job(st, needW, needH, repeat));
+        if (!Asked(pending, st, needW, needH, repeat)) pending.Add(new Job(st, needW, needH, repeat));
     }
 
     /// <summary>
@@ -124,12 +119,18 @@ public sealed class SvgTextureCache : IDisposable
             return;
         }
         if (soon.Count >= MaxSoonRequests) return;
-        for (int i = 0; i < soon.Count; i++)
+        if (!Asked(soon, st, needW, needH, repeat)) soon.Add(new Job(st, needW, needH, repeat));
+    }
+
+    /// <summary>Whether a job in <paramref name="jobs"/> already makes a raster that serves this size of the sprite.</summary>
+    static bool Asked(List<Job> jobs, SpriteTextures st, int needW, int needH, bool repeat)
+    {
+        for (int i = 0; i < jobs.Count; i++)
         {
-            var j = soon[i];
-            if (ReferenceEquals(j.Owner, st) && j.Repeat == repeat && SizeBuckets.Serves(j.Width, needW) && SizeBuckets.Serves(j.Height, needH)) return;
+            var j = jobs[i];
+            if (ReferenceEquals(j.Owner, st) && j.Repeat == repeat && SizeBuckets.Serves(j.Width, needW) && SizeBuckets.Serves(j.Height, needH)) return true;
         }
-        soon.Add(new Job(st, needW, needH, repeat));
+        return false;
     }
 
     /// <summary>The sprites and raster sizes the current frame drew (or asked to keep), repeating ones left out.</summary>
