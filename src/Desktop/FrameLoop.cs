@@ -54,6 +54,7 @@ internal sealed class FrameLoop
         host.Start(startScene);
         Debug.Log($"Scene \"{host.Scenes.Active.name}\" built in {Stopwatch.GetElapsedTime(buildStart).TotalMilliseconds:F0} ms; " +
                   $"so far {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
+        int presentedBefore = renderer.FramesPresented;
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frames = 0;
@@ -84,13 +85,13 @@ internal sealed class FrameLoop
             leftovers.AfterFrame(Stopwatch.GetElapsedTime(t0, Math.Max(t0, renderer.WorkDoneAt)).TotalMilliseconds);
             stats.Add(t0, Stopwatch.GetTimestamp());
             frames++;
-            if (frames == 1) FirstFrameShown?.Invoke();
-
-            if (FirstFrameMs == 0 && renderer.FrameIndex >= 1)
+            // The frame is on the screen once the host's frame returns: what runs after it is not its time.
+            if (FirstFrameMs == 0 && renderer.FramesPresented > presentedBefore)
             {
                 FirstFrameMs = ProcessClock.ElapsedMs;
                 Debug.Log($"First frame on screen {FirstFrameMs:F0} ms after the process started");
             }
+            if (frames == 1) FirstFrameShown?.Invoke();
             if (frames == SteadyAfter) stats.MarkSteady();
             if (options.Screenshot is not null && !screenshotDone)
             {

@@ -90,12 +90,14 @@ internal sealed class FirstFrameArt
     public Task Save(SvgTextureCache textures)
     {
         if (path is null) return Task.CompletedTask;
-        string text = Format(textures.UsedThisFrame());
-        if (text == saved) return Task.CompletedTask;
-        saved = text;
+        // Only the snapshot is taken here: sorting and writing it is a worker's, off the second frame.
+        var used = textures.UsedThisFrame();
         string target = path;
         return Task.Run(() =>
         {
+            string text = Format(used);
+            if (text == saved) return;
+            saved = text;
             if (Platform.CacheFile.WriteText(target, text) is { } problem)
                 Debug.Log($"First frame art: could not write '{target}' ({problem})");
         });

@@ -119,6 +119,9 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     /// <summary>Set when a frame reached the screen; the platform clears it as it polls.</summary>
     public bool Presented { get; set; }
 
+    /// <summary>Frames that reached the screen so far (not those held off it or left undrawn).</summary>
+    public int FramesPresented { get; private set; }
+
     public SvgTextureCache Textures => textures;
 
     int sceneFirstFrame;
@@ -383,6 +386,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         textures.EndFrame();
         TakePrefetched();
         Presented = true;
+        FramesPresented++;
         lastFrameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
         EndFrameTicks = (e1 - e0 + e2 - e1, e3 - e2, WorkDoneAt - e3, e5 - WorkDoneAt, lastFrameEnd - e5);
     }

@@ -58,10 +58,11 @@ internal static class FirstFrameFonts
     public static Task Save(string? path, IEnumerable<(bool Bold, int Pixels)> sizes, List<(FontStyle Style, int Pixels)> previous)
     {
         if (path is null) return Task.CompletedTask;
-        string text = Format(sizes);
-        if (text == Format(previous.Select(p => (p.Style == FontStyle.Bold, p.Pixels)))) return Task.CompletedTask;
+        var snapshot = sizes.ToList();
         return Task.Run(() =>
         {
+            string text = Format(snapshot);
+            if (text == Format(previous.Select(p => (p.Style == FontStyle.Bold, p.Pixels)))) return;
             if (Platform.CacheFile.WriteText(path, text) is { } problem)
                 Debug.Log($"First frame fonts: could not write '{path}' ({problem})");
         });
