@@ -124,48 +124,16 @@ internal static class DesktopRunner
     {
         if (options.Windowed is { } asked && WindowMode.AtLeastMinimum(asked) != asked)
             Debug.Log($"Window size {asked} is below the minimum {WindowMode.MinimumSize}; opening at {WindowMode.AtLeastMinimum(asked)}");
-        // fontconfig and the SVG libraries' start-up run while the window opens.
-        var faces = Task.Run(FontLocator.Locate);
-        // The settings files are read meanwhile too; the services start with them after the splash.
-        var settings = Task.Run(() => LoadSettings(options, dataDir));
-        // The letters of every language table join the font before anything is baked, and the
-        // splash's size is baked with them on a worker meanwhile.
         var assetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
-        GameEntry.StartReading(assetsRoot, options);
-        var tableLetters = Task.Run(() => SplashFont.TableLetters(LanguageCharacters.Read(assetsRoot)));
-        // The size step the splash's text is drawn from.
-        int splashPixels = Typography.FontCache.BakedSize(SplashFont.Pixels(WindowMode.From(options).Size.Height));
-        var splashFont = SplashFont.Bake(faces, tableLetters, splashPixels);
-        // The system's crypto library loads (~20 ms) on a worker too: the save's checksum and the
-        // first-frame list's name need it next, on the main thread.
-        Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
-        var warmUp = SvgWarmUp.Start();
         // Rasters of earlier runs, so art is drawn once per machine; tidied in the background once
         // the first scene shows.
         var diskCache = RasterDiskCache.FromEnvironment();
-        // The font sizes the first frame had at the last start like this one are baked meanwhile too.
-        var predicted = WindowMode.From(options).Size;
-        var firstFonts = Task.Run(() =>
-        {
-            try
-            {
-                var path = FirstFrameArt.ListPath(diskCache, "first-fonts-", options, predicted.Width, predicted.Height);
-                var sizes = FirstFrameFonts.Read(path);
-                var bakes = sizes.Where(s => s != (SplashFont.Style, splashPixels)).Select(s => (s.Style, s.Pixels, SplashFont.Bake(faces, tableLetters, s.Style, s.Pixels))).ToList();
-                return (path, sizes, bakes);
-            }
-            catch (Exception e)
-            {
-                // Only a head start: the sizes are baked as the first frame asks for them.
-                Debug.Log($"First frame fonts: not baked ahead ({e.GetType().Name}: {e.Message})");
-                return ((string?)null, new List<(Engine.Rendering.FontStyle Style, int Pixels)>(), new List<(Engine.Rendering.FontStyle, int, Task<PreparedFont>)>());
-            }
-        });
+        var work = StartupWork.Begin(options, dataDir, assetsRoot, diskCache);
         RaylibLog.Install();
         RaylibPlatform platform;
         try
         {
-            platform = new RaylibPlatform(WindowMode.From(options), faces, warmUp, diskCache);
+            platform = new RaylibPlatform(WindowMode.From(options), StartupWork.FacesOf(work), StartupWork.SvgWarmUpOf(work), diskCache);
         }
         catch (InvalidOperationException e)
         {
@@ -174,6 +142,7 @@ internal static class DesktopRunner
         }
 
         double windowMs = ProcessClock.ElapsedMs;
+        var early = work.GetAwaiter().GetResult();
         // The sounds are made while the splash shows and the first scene is built, which never waits
         // for them, on threads behind the main one. (Started before the window, their allocations
         // slowed its opening.)
@@ -202,17 +171,17 @@ internal static class DesktopRunner
             // The art the first frame drew last time is made on every core from here.
             var firstArt = FirstFrameArt.For(diskCache, options, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             firstArt.Prefetch(host.Sprites, platform.RaylibRenderer);
-            platform.RaylibRenderer.AddCharacters(tableLetters.GetAwaiter().GetResult());
+            platform.RaylibRenderer.AddCharacters(early.TableLetters.GetAwaiter().GetResult());
             // At another size (a full-screen window) the splash bakes its own.
-            platform.RaylibRenderer.BakingOnWorker(SplashFont.Style, splashPixels, splashFont);
-            var (fontListPath, fontList, fontBakes) = firstFonts.GetAwaiter().GetResult();
+            platform.RaylibRenderer.BakingOnWorker(SplashFont.Style, early.SplashPixels, early.SplashFont);
+            var (fontListPath, fontList, fontBakes) = early.FirstFrameFonts.GetAwaiter().GetResult();
             foreach (var (style, pixels, bake) in fontBakes) platform.RaylibRenderer.BakingOnWorker(style, pixels, bake);
             SplashFrame.Present(platform.RaylibRenderer, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             double splashMs = ProcessClock.ElapsedMs;
             Debug.Log($"Splash on screen {splashMs:F0} ms after the process started");
             if (script is not null) host.Services.Add(script);
             long registerStart = System.Diagnostics.Stopwatch.GetTimestamp();
-            StartServices(host, options, dataDir, settings);
+            StartServices(host, options, dataDir, early.Settings);
             // Registering starts the sounds too unless that is done.
             sounds.Join();
             int gameStart = GameEntry.Register(host, options);
