@@ -54,6 +54,17 @@ public sealed class AudioClip
         lengthPending = true;
     }
 
+    /// <summary>A clip whose 16-bit samples (<see cref="ToPcm"/>), and so its length, are still being made.</summary>
+    public AudioClip(string name, int channels, int frequency, Task<short[]> pcm)
+    {
+        Validate(channels, frequency);
+        this.name = name;
+        this.channels = channels;
+        this.frequency = frequency;
+        pending = pcm;
+        lengthPending = true;
+    }
+
     static void Validate(int channels, int frequency)
     {
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels));

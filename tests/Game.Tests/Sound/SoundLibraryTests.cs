@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Game.Content.Sound;
 
 namespace Game.Tests.Sound;
@@ -112,6 +113,21 @@ public class SoundLibraryTests
         var renderer = new EffectRenderer();
         Assert.Equal(renderer.Render(recipe), renderer.Render(recipe));
         Assert.NotEqual(renderer.Render(recipe), renderer.Render(recipe with { Seed = recipe.Seed + 1 }));
+    }
+
+    [Fact]
+    public void A_renderer_that_reuses_its_mix_buffer_makes_every_effect_as_a_fresh_one_does()
+    {
+        // Longest first, so each later effect is mixed in a buffer a longer one has left full.
+        var recipes = SoundRecipes.All.OrderByDescending(r => r.Longest).ThenBy(r => r.Name, StringComparer.Ordinal).ToArray();
+        var reused = new EffectRenderer();
+        foreach (var recipe in recipes)
+        {
+            var pcm = reused.RenderPcm(recipe);
+            var fresh = new EffectRenderer().Render(recipe);
+            Assert.Equal(AudioClip.ToPcm(fresh), pcm);
+            Assert.Equal(fresh, reused.Render(recipe));
+        }
     }
 
     [Fact]

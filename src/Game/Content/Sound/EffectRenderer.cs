@@ -31,10 +31,24 @@ public sealed class EffectRenderer
     /// <summary>A renderer for the calling thread, with its scratch buffers already grown.</summary>
     public static EffectRenderer ForThisThread => perThread ??= new EffectRenderer();
 
-    public float[] Render(SoundRecipe recipe)
+    // The mix is made in this, grown to the longest effect and reused: fresh buffers of a second or
+    // more went to the large-object heap, and making the effects at start-up set off full collections
+    // that stopped the main thread while it built the first scene.
+    float[] mixBuffer = [];
+
+    public float[] Render(SoundRecipe recipe) => Mix(recipe).ToArray();
+
+    /// <summary>The effect as a clip holds it (<see cref="AudioClip.ToPcm"/>), with no float copy of it left behind.</summary>
+    public short[] RenderPcm(SoundRecipe recipe) => AudioClip.ToPcm(Mix(recipe));
+
+    /// <summary>The finished effect, in this renderer's buffer until its next render.</summary>
+    Span<float> Mix(SoundRecipe recipe)
     {
         var random = new SynthRandom(recipe.Seed);
-        var buffer = new float[TotalSamples(recipe)];
+        int total = TotalSamples(recipe);
+        if (mixBuffer.Length < total) mixBuffer = new float[Math.Max(total, mixBuffer.Length * 2)];
+        var buffer = mixBuffer.AsSpan(0, total);
+        buffer.Clear();
 
         for (int l = 0; l < recipe.Layers.Length; l++)
         {
@@ -53,7 +67,7 @@ public sealed class EffectRenderer
                 semitones += random.NextSigned() * layer.PitchJitter;
                 float voiceGain = gain * (1f - random.NextFloat() * layer.GainJitter);
                 int start = Math.Clamp((int)(at * Rate), 0, buffer.Length);
-                RenderVoice(buffer.AsSpan(start), layer, Synth.SemitonesToRatio(semitones), voiceGain, ref random);
+                RenderVoice(buffer[start..], layer, Synth.SemitonesToRatio(semitones), voiceGain, ref random);
                 gain *= layer.GainStep;
             }
         }
@@ -174,7 +188,7 @@ public sealed class EffectRenderer
         random = noise;
     }
 
-    static void Master(SoundRecipe recipe, float[] buffer)
+    static void Master(SoundRecipe recipe, Span<float> buffer)
     {
         if (recipe.EchoSeconds > 0f && recipe.EchoMix > 0f)
             new FeedbackDelay(recipe.EchoSeconds, recipe.EchoFeedback, recipe.EchoMix, Rate).Process(buffer);
@@ -189,7 +203,7 @@ public sealed class EffectRenderer
             buffer[i] = dc.HighPass(tone2.LowPass(tone1.LowPass(buffer[i])));
     }
 
-    static float[] Finish(float[] buffer, SoundRecipe recipe)
+    static Span<float> Finish(Span<float> buffer, SoundRecipe recipe)
     {
         float peak = Synth.Peak(buffer);
         if (peak <= 0f) return buffer;
@@ -199,7 +213,7 @@ public sealed class EffectRenderer
         int last = buffer.Length - 1;
         while (last > first && MathF.Abs(buffer[last]) < threshold) last--;
 
-        var result = buffer.AsSpan(first, last - first + 1).ToArray();
+        var result = buffer.Slice(first, last - first + 1);
         int fade = Math.Min(result.Length / 4, Rate / 100);
         for (int i = 0; i < fade; i++) result[result.Length - 1 - i] *= (float)i / fade;
         float loudness = Synth.ShortLoudness(result, Rate, LoudnessWindow);

@@ -19,7 +19,7 @@ public sealed class SoundLibrary
     readonly ConcurrentDictionary<string, AudioClip> missing = new(StringComparer.Ordinal);
     readonly List<string> effectNames = new();
     readonly List<string> musicNames = new();
-    readonly List<(SoundRecipe recipe, TaskCompletionSource<float[]> samples)> effectJobs = new();
+    readonly List<(SoundRecipe recipe, TaskCompletionSource<short[]> samples)> effectJobs = new();
     int effectsStarted;
 
     public SoundLibrary() : this(SoundRecipes.All, MusicStyles.All, StoryTracks.All) { }
@@ -36,7 +36,7 @@ public sealed class SoundLibrary
     {
         foreach (var recipe in effects)
         {
-            var samples = new TaskCompletionSource<float[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+            var samples = new TaskCompletionSource<short[]>(TaskCreationOptions.RunContinuationsAsynchronously);
             var clip = new AudioClip(recipe.Name, 1, EffectRenderer.Rate, samples.Task);
             if (!Add(recipe.Name, () =>
                 {
@@ -99,7 +99,7 @@ public sealed class SoundLibrary
                 {
                     // A clip must never be left waiting for samples that will not come.
                     Debug.LogError($"Sound: effect '{recipe.Name}' failed to render ({e.GetType().Name}: {e.Message}); using silence.");
-                    samples.TrySetResult(new float[(int)(FallbackSeconds * EffectRenderer.Rate)]);
+                    samples.TrySetResult(new short[(int)(FallbackSeconds * EffectRenderer.Rate)]);
                 }
             }
         })
@@ -131,16 +131,16 @@ public sealed class SoundLibrary
         return true;
     }
 
-    static float[] RenderEffect(SoundRecipe recipe)
+    static short[] RenderEffect(SoundRecipe recipe)
     {
         try
         {
-            return EffectRenderer.ForThisThread.Render(recipe);
+            return EffectRenderer.ForThisThread.RenderPcm(recipe);
         }
         catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
         {
             Debug.LogError($"Sound: effect '{recipe.Name}' failed to render ({e.Message}); using silence.");
-            return new float[(int)(FallbackSeconds * EffectRenderer.Rate)];
+            return new short[(int)(FallbackSeconds * EffectRenderer.Rate)];
         }
     }
 

@@ -127,16 +127,25 @@ public static class Synth
         int window = Math.Max(1, (int)(windowSeconds * rate));
         var bass = new OnePole(100f, rate);
         var presence = new OnePole(1500f, rate);
-        var energy = new double[samples.Length + 1];
-        for (int i = 0; i < samples.Length; i++)
+        // Borrowed: a second of sound needs a buffer for the large-object heap, and every effect asks.
+        var energy = System.Buffers.ArrayPool<double>.Shared.Rent(samples.Length + 1);
+        try
         {
-            float weighted = Weigh(ref bass, ref presence, samples[i]);
-            energy[i + 1] = energy[i] + weighted * (double)weighted;
+            energy[0] = 0;
+            for (int i = 0; i < samples.Length; i++)
+            {
+                float weighted = Weigh(ref bass, ref presence, samples[i]);
+                energy[i + 1] = energy[i] + weighted * (double)weighted;
+            }
+            double loudest = 0;
+            for (int end = Math.Min(window, samples.Length); end <= samples.Length; end++)
+                loudest = Math.Max(loudest, energy[end] - energy[Math.Max(0, end - window)]);
+            return (float)Math.Sqrt(loudest / window);
         }
-        double loudest = 0;
-        for (int end = Math.Min(window, samples.Length); end <= samples.Length; end++)
-            loudest = Math.Max(loudest, energy[end] - energy[Math.Max(0, end - window)]);
-        return (float)Math.Sqrt(loudest / window);
+        finally
+        {
+            System.Buffers.ArrayPool<double>.Shared.Return(energy);
+        }
     }
 
     static float Weigh(ref OnePole bass, ref OnePole presence, float x) => bass.HighPass(x) + 0.6f * presence.HighPass(x);
