@@ -86,7 +86,6 @@ public sealed class LocalRemoteConfig : IRemoteConfig, IDisposable
                 return Task.FromException(new InvalidOperationException($"{state.Fetches.Count} fetches in the last hour; throttled until {throttledUntil.ToLocalTime():HH:mm:ss}"));
             }
             state.Fetches.Add(now);
-            state.Save();
             inFlight++;
             status = FetchStatus.Pending;
             done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -97,6 +96,9 @@ public sealed class LocalRemoteConfig : IRemoteConfig, IDisposable
 
     async Task RunFetch(TaskCompletionSource done)
     {
+        // The fetch's stamp is written here, on the worker: the first fetch comes in the title's
+        // first frame, and writing it there cost that frame 3-7 ms.
+        lock (gate) state.Save();
         using var cancel = CancellationTokenSource.CreateLinkedTokenSource(disposing.Token);
         cancel.CancelAfter(timeout);
         try
