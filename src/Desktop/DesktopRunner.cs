@@ -176,16 +176,25 @@ internal static class DesktopRunner
             platform.RaylibRenderer.BakingOnWorker(SplashFont.Style, early.SplashPixels, early.SplashFont);
             var (fontListPath, fontList, fontBakes) = early.FirstFrameFonts.GetAwaiter().GetResult();
             foreach (var (style, pixels, bake) in fontBakes) platform.RaylibRenderer.BakingOnWorker(style, pixels, bake);
+            // The services start and the game registers on a worker while the splash is drawn: neither
+            // touches the window, and nothing else uses the host until the first scene is built.
+            var setUp = Task.Run(() =>
+            {
+                host.MakeCurrent();
+                long registerStart = System.Diagnostics.Stopwatch.GetTimestamp();
+                if (script is not null) host.Services.Add(script);
+                StartServices(host, options, dataDir, early.Settings);
+                // Registering starts the sounds too unless that is done.
+                sounds.Join();
+                int first = GameEntry.Register(host, options);
+                return (first, System.Diagnostics.Stopwatch.GetElapsedTime(registerStart).TotalMilliseconds);
+            });
             SplashFrame.Present(platform.RaylibRenderer, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             double splashMs = ProcessClock.ElapsedMs;
             Debug.Log($"Splash on screen {splashMs:F0} ms after the process started");
-            if (script is not null) host.Services.Add(script);
-            long registerStart = System.Diagnostics.Stopwatch.GetTimestamp();
-            StartServices(host, options, dataDir, early.Settings);
-            // Registering starts the sounds too unless that is done.
-            sounds.Join();
-            int gameStart = GameEntry.Register(host, options);
-            Debug.Log($"Window open after {windowMs:F0} ms; game set up in {System.Diagnostics.Stopwatch.GetElapsedTime(registerStart).TotalMilliseconds:F0} ms");
+            var (gameStart, setUpMs) = setUp.GetAwaiter().GetResult();
+            host.MakeCurrent();
+            Debug.Log($"Window open after {windowMs:F0} ms; game set up in {setUpMs:F0} ms, beside the splash");
             if (!options.Gallery) start = gameStart;
             // What is made of the first frame's art by now goes up while the splash still shows.
             platform.RaylibRenderer.TakePrefetchedNow();
