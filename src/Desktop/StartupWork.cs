@@ -48,6 +48,7 @@ internal sealed class StartupWork
         // name need it next, on the main thread.
         Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
         var warmUp = Rendering.SvgWarmUp.Start();
+        TextWarmUp.Start();
         var firstFonts = Task.Run(() => BakeFirstFonts(options, diskCache, size, faces, tableLetters, splashPixels));
         return new StartupWork
         {

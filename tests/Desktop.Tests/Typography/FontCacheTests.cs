@@ -9,7 +9,7 @@ namespace Desktop.Tests.Typography;
 /// <summary>Which baked sizes the text renderer keeps: the ones on screen, however long, and no others.</summary>
 public class FontCacheTests
 {
-    readonly List<FakeBakedFont> bakes = new();
+    readonly List<MetricsFont> bakes = new();
     readonly TextRenderer renderer;
     readonly FontCache cache;
     // Steps of the size ladder: each is baked as asked.
@@ -20,7 +20,7 @@ public class FontCacheTests
         var face = new FontFace("fake.ttf", new byte[16]);
         cache = new FontCache(Task.FromResult((face, face)), (_, pixels, _) =>
         {
-            var font = new FakeBakedFont(pixels);
+            var font = new MetricsFont(pixels);
             bakes.Add(font);
             return font;
         });

@@ -14,7 +14,7 @@ public sealed class FontCacheWorkerTests : IDisposable
     readonly ManualResetEventSlim gate = new();
     readonly List<int> onMain = new();
     readonly List<(int pixels, int chars)> onWorker = new();
-    readonly List<FakeBakedFont> finished = new();
+    readonly List<MetricsFont> finished = new();
     readonly List<int> discarded = new();
     readonly FontCache cache;
 
@@ -25,7 +25,7 @@ public sealed class FontCacheWorkerTests : IDisposable
             (_, pixels, _) =>
             {
                 onMain.Add(pixels);
-                return new FakeBakedFont(pixels);
+                return new MetricsFont(pixels);
             },
             (_, pixels, chars) =>
             {
@@ -33,7 +33,7 @@ public sealed class FontCacheWorkerTests : IDisposable
                 gate.Wait(TimeSpan.FromSeconds(10));
                 return new PreparedFont(() =>
                 {
-                    var font = new FakeBakedFont(pixels);
+                    var font = new MetricsFont(pixels);
                     finished.Add(font);
                     return font;
                 }, () => { lock (discarded) discarded.Add(pixels); });
@@ -90,9 +90,9 @@ public sealed class FontCacheWorkerTests : IDisposable
     [Fact]
     public void Letters_added_between_frames_are_baked_into_the_sizes_there_are_at_once_and_only_once()
     {
-        var regular = (FakeBakedFont)Ask(1, 20).font;
+        var regular = (MetricsFont)Ask(1, 20).font;
         cache.BeginFrame(1);
-        var bold = (FakeBakedFont)cache.Get(FontStyle.Bold, 30, out _);
+        var bold = (MetricsFont)cache.Get(FontStyle.Bold, 30, out _);
 
         cache.AddCharacters("Ω中");
         cache.BakeAddedCharacters();
@@ -110,7 +110,7 @@ public sealed class FontCacheWorkerTests : IDisposable
         // by the time it is handed over; a letter added after that is asked of it when it arrives.
         cache.AddCharacters("Ω");
         int step = FontCache.BakedSize(51);
-        var early = new FakeBakedFont(step);
+        var early = new MetricsFont(step);
         var bake = Task.Run(() =>
         {
             gate.Wait(TimeSpan.FromSeconds(10));

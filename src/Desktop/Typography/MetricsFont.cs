@@ -1,13 +1,13 @@
-using Desktop.Typography;
 using Raylib_cs;
 
-namespace Desktop.Tests.Support;
+namespace Desktop.Typography;
 
 /// <summary>
-/// A baked size without a GPU: every character 0.6 em wide, no texture, so the renderer lays
-/// labels out and the cache keeps or frees sizes exactly as in the window, but nothing is drawn.
+/// A baked size without a GPU: every character 0.6 em wide, no texture. The text renderer lays
+/// labels out and the size cache keeps or frees sizes exactly as in the window, but nothing is
+/// drawn: the start-up's text warm-up runs on it, and so do the cache's tests.
 /// </summary>
-internal sealed class FakeBakedFont(int pixelSize) : IBakedFont
+internal sealed class MetricsFont(int pixelSize) : IBakedFont
 {
     GlyphInfo glyph = new() { Value = 'a', AdvanceX = (int)(pixelSize * 0.6f) };
 
@@ -17,12 +17,15 @@ internal sealed class FakeBakedFont(int pixelSize) : IBakedFont
     public int LastUsedFrame { get; set; }
     public bool IsDisposed { get; private set; }
     public bool NeedsRebake { get; private set; }
+    /// <summary>Rebakes asked for the characters requested since the last.</summary>
     public int Rebakes { get; private set; }
     public bool IsBuiltIn => false;
     public Texture2D Texture => default;
     public int GlyphPadding => 0;
     public bool Has(int codepoint) => true;
+    /// <summary>Every character requested of this size, in order.</summary>
     public List<int> Requested { get; } = new();
+
     public void Request(int codepoint)
     {
         Requested.Add(codepoint);
@@ -35,6 +38,7 @@ internal sealed class FakeBakedFont(int pixelSize) : IBakedFont
         NeedsRebake = false;
         Rebakes++;
     }
+
     public int IndexOf(int codepoint) => 0;
     public ref GlyphInfo Glyph(int index) => ref glyph;
     public Rectangle Rec(int index) => new(0, 0, PixelSize * 0.6f, PixelSize);
