@@ -31,6 +31,7 @@ internal sealed class FrameLoop
             renderer.SceneChanged();
         };
         leftovers.Settled = renderer.LetGoOfEarlierScenesArt;
+        leftovers.HeapChurn = () => renderer.HeapChurn;
         this.host = host;
         this.renderer = renderer;
         this.options = options;

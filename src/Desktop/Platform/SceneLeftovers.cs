@@ -35,9 +35,17 @@ internal sealed class SceneLeftovers
     /// <summary>A scene that never has a light frame keeps its leftovers until the next one.</summary>
     const int GiveUpFrames = 600;
 
+    /// <summary>Counts what left the C heap bigger than a steady frame needs (see <see cref="TrimAfterChurn"/>).</summary>
+    public Func<int>? HeapChurn { get; set; }
+
     int framesInScene;
+    int churnSeen, framesSinceChurn;
+    bool churnSinceTrim;
     bool done;
     bool compactPending;
+
+    /// <summary>Trims after churn in a settled scene so far (tests read it).</summary>
+    public int ChurnTrims { get; private set; }
 
     /// <summary>Full collections run so far, one a scene (tests read it).</summary>
     public int Collections { get; private set; }
@@ -56,6 +64,7 @@ internal sealed class SceneLeftovers
     /// <summary>After every frame, with the milliseconds of work that frame took.</summary>
     public void AfterFrame(double frameMs)
     {
+        TrimAfterChurn();
         if (++framesInScene == SettleFrames)
         {
             Settled?.Invoke();
@@ -81,6 +90,34 @@ internal sealed class SceneLeftovers
             Collect(frameMs, thorough: true);
         }
     }
+
+    /// <summary>
+    /// A dialog that opens over a settled scene (the win panel) makes its art, and its first frames
+    /// many draws, long after the scene's own trim: what they used and freed stays resident until the
+    /// next trim (5-7 MB of it over the win panel). Half a second after the last of it, the heap is
+    /// trimmed again, on a worker as at the scene's settling.
+    /// </summary>
+    void TrimAfterChurn()
+    {
+        if (HeapChurn is null) return;
+        int churn = HeapChurn();
+        if (churn != churnSeen)
+        {
+            churnSeen = churn;
+            framesSinceChurn = 0;
+            churnSinceTrim = true;
+            return;
+        }
+        if (!churnSinceTrim || ++framesSinceChurn < ChurnFrames) return;
+        churnSinceTrim = false;
+        // A scene still settling is trimmed as it settles.
+        if (framesInScene <= SettleFrames) return;
+        ChurnTrims++;
+        NativeHeap.TrimSoon();
+    }
+
+    /// <summary>Frames without churn before the heap is trimmed for it.</summary>
+    const int ChurnFrames = 30;
 
     static void Collect(double frameMs, bool thorough)
     {

@@ -348,6 +348,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
             Raylib.ClearBackground(ToRaylib(clearColor));
             BeginPlayback();
             area += Replay(CollectionsMarshal.AsSpan(still.Kept));
+            if (still.Kept.Count >= ManyDraws) manyDrawFrames++;
             EndPlayback();
             Raylib.EndTextureMode();
             still.TextLook = KeptTextLook();
@@ -372,6 +373,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         {
             area += Replay(first, commands.Count);
             Draws = commands.Count - first;
+            if (Draws >= ManyDraws) manyDrawFrames++;
         }
         EndPlayback();
         Overdraw = area;
@@ -406,6 +408,17 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
                 : spriteDraws[c.Index].Sprite?.name ?? "plain quad " + spriteDraws[c.Index].Color);
         }
     }
+
+    /// <summary>
+    /// Counts what leaves the C heap holding more than a steady frame needs: textures uploaded, font
+    /// sizes baked, and frames of many draws (the software driver bins a frame's draws in 64 KB blocks
+    /// of the heap, some 10 MB of them for a board of a few hundred, and frees them into it after).
+    /// </summary>
+    public int HeapChurn => store.Uploads + fonts.BakedCount(false) + fonts.BakedCount(true) + manyDrawFrames;
+
+    /// <summary>Draws in one frame (the still picture's included) past which the frame counts in <see cref="HeapChurn"/>.</summary>
+    const int ManyDraws = 120;
+    int manyDrawFrames;
 
     /// <summary>Textures made ahead for a scene to come.</summary>
     public int Prefetched => prefetch.Uploaded;

@@ -13,6 +13,9 @@ internal sealed unsafe class RaylibTextureStore : ITextureStore, IDisposable
 
     public int LiveCount { get; private set; }
 
+    /// <summary>Textures uploaded so far.</summary>
+    public int Uploads { get; private set; }
+
     public GpuTexture Upload(SKBitmap bitmap, bool repeat)
     {
         var image = new Image
@@ -29,6 +32,7 @@ internal sealed unsafe class RaylibTextureStore : ITextureStore, IDisposable
         var made = new GpuTexture(texture.Id, texture.Width, texture.Height);
         LiveBytes += made.Bytes;
         LiveCount++;
+        Uploads++;
         return made;
     }
 

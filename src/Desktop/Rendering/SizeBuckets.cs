@@ -10,6 +10,9 @@ public static class SizeBuckets
     public const int MaxSide = 2048;
     public const float Ratio = 1.25f;
 
+    /// <summary>The raster side of flat art, whatever its size drawn: a uniform texture stretched is the same colour.</summary>
+    public const int FlatSide = 16;
+
     static readonly int[] Series = BuildSeries();
 
     static int[] BuildSeries()
@@ -47,6 +50,8 @@ public static class SizeBuckets
     /// </summary>
     public static (int width, int height) ForDraw(Engine.Rendering.Sprite sprite, float width, float height)
     {
+        // A dim over the whole screen would otherwise hold megabytes of one colour.
+        if (sprite.flat) return (FlatSide, FlatSide);
         // Soft art is made smaller than it is drawn (never below a quarter).
         float k = sprite.rasterScale is > 0f and < 1f ? Math.Max(0.25f, sprite.rasterScale) : 1f;
         return ForDrawSize(width * k, height * k);

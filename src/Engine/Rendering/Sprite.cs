@@ -41,6 +41,12 @@ public sealed class Sprite
     /// </summary>
     public float rasterScale { get; set; } = 1f;
 
+    /// <summary>
+    /// One colour throughout (a plain black or white square): it looks the same at any size, so one
+    /// small raster serves every size it is drawn at.
+    /// </summary>
+    public bool flat { get; set; }
+
     /// <summary>Art units per world unit when drawn by a world sprite renderer.</summary>
     public float pixelsPerUnit { get; set; } = 100f;
 

@@ -49,5 +49,39 @@ public class SceneLeftoversTests
         Assert.Equal(3, leftovers.Collections);
     }
 
+    // What the renderer counted (art made, frames of many draws) at each frame of a scene: the frames
+    // after which the heap is trimmed for it.
+    public static TheoryData<int[], int[]> Churn => new()
+    {
+        // Art made while the scene settles: its own trim at the 60th frame covers it.
+        { [.. Repeat(0, 20), .. Repeat(5, 180)], [] },
+        // A dialog's art over the settled scene, made over a few frames: once, 30 quiet frames after the last.
+        { [.. Repeat(0, 100), 1, 2, 2, 3, .. Repeat(3, 100)], [134] },
+        // Two bursts far apart: one trim each.
+        { [.. Repeat(0, 100), 1, .. Repeat(1, 60), 2, .. Repeat(2, 60)], [131, 192] },
+        // Nothing new after settling: no trim beyond the scene's own.
+        { Repeat(0, 300), [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Churn))]
+    public void The_heap_is_trimmed_again_half_a_second_after_a_settled_scene_made_art(int[] churn, int[] expectedFrames)
+    {
+        var leftovers = new SceneLeftovers();
+        int frame = 0;
+        leftovers.HeapChurn = () => churn[frame];
+        leftovers.SceneChanged();
+        var trims = new List<int>();
+        for (; frame < churn.Length; frame++)
+        {
+            int before = leftovers.ChurnTrims;
+            leftovers.AfterFrame(1.0);
+            if (leftovers.ChurnTrims != before) trims.Add(frame + 1);
+        }
+        Assert.Equal(expectedFrames, trims);
+    }
+
+    static int[] Repeat(int value, int count) => Enumerable.Repeat(value, count).ToArray();
+
     static double[] Repeat(double ms, int count) => Enumerable.Repeat(ms, count).ToArray();
 }

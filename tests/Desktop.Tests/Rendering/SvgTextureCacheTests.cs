@@ -155,6 +155,41 @@ public class SvgTextureCacheTests
     }
 
     [Fact]
+    public void Flat_art_is_made_once_small_whatever_size_it_is_drawn_at_and_each_art_marked_flat_is_one_colour()
+    {
+        var store = new FakeTextureStore();
+        using var cache = new SvgTextureCache(store);
+        var dim = TestArt.Sprite(TestArt.HalfRed, "dim");
+        dim.flat = true;
+        cache.BeginFrame(1);
+        // A dim over the whole screen, a shadow under a panel, and made ahead at the size a draw works out.
+        var whole = cache.Get(dim, 1280, 720, repeat: false);
+        Assert.Equal(whole, cache.Get(dim, 300, 40, repeat: false));
+        Assert.Equal((SizeBuckets.FlatSide, SizeBuckets.FlatSide), (whole.Width, whole.Height));
+        Assert.Equal((whole.Width, whole.Height), SizeBuckets.ForDraw(dim, 2000, 3));
+        Assert.Equal(1, cache.RasterCount);
+
+        // A texture stretched looks the same only if it is one colour: the packaged art marked flat must be.
+        var assets = Path.Combine(AppContext.BaseDirectory, "Assets");
+        var flats = Game.Content.Art.ArtCatalogue.Load(assets).Flats;
+        Assert.Contains("ui/black", flats);
+        foreach (var name in flats)
+        {
+            var sprite = new Engine.Rendering.Sprite(name, Path.Combine(assets, "svg", name + ".svg"), null, new System.Numerics.Vector2(16, 16));
+            using var picture = SvgPicture.Load(sprite, out var problem);
+            Assert.True(picture is not null, problem);
+            foreach (var (w, h) in new[] { (16, 16), (37, 5), (3, 90) })
+            {
+                using var bitmap = picture.Render(w, h, SkiaSharp.SKColorType.Rgba8888);
+                var pixels = bitmap.GetPixelSpan();
+                for (int y = 0; y < h; y++)
+                    for (int x = 0; x < w; x++)
+                        Assert.True(pixels.Slice(y * bitmap.RowBytes + x * 4, 4).SequenceEqual(pixels[..4]), $"{name} at {w}x{h} differs at {x},{y}");
+            }
+        }
+    }
+
+    [Fact]
     public void Broken_art_shows_the_stand_in_logs_once_and_is_not_parsed_again()
     {
         using var log = new LogCapture();

@@ -39,6 +39,8 @@ public sealed class ArtCatalogue
 
     /// <summary>Soft interface art made smaller than it is drawn (<see cref="Engine.Rendering.Sprite.rasterScale"/>), by sprite name.</summary>
     public IReadOnlyDictionary<string, float> RasterScales { get; private set; } = new Dictionary<string, float>();
+    /// <summary>Interface art of one colour throughout (<see cref="Engine.Rendering.Sprite.flat"/>), by sprite name.</summary>
+    public IReadOnlySet<string> Flats { get; private set; } = new HashSet<string>();
     public IReadOnlyDictionary<int, SceneSurfaces> Surfaces { get; private set; } = new Dictionary<int, SceneSurfaces>();
 
     static ArtCatalogue? loaded;
@@ -82,6 +84,8 @@ public sealed class ArtCatalogue
             RasterScales = Entries(um, "ui", e => (SpriteName(Str(e, "file")),
                     e.TryGetProperty("rasterScale", out var k) && k.ValueKind == JsonValueKind.Number ? k.GetSingle() : 1f))
                 .Where(p => p.Item2 is > 0f and < 1f).ToDictionary(p => p.Item1, p => p.Item2);
+            Flats = Entries(um, "ui", e => (SpriteName(Str(e, "file")), e.TryGetProperty("flat", out var f) && f.ValueKind == JsonValueKind.True))
+                .Where(p => p.Item2).Select(p => p.Item1).ToHashSet();
             var backdrops = Entries(um, "backdrops", e => (e.GetProperty("chapter").GetInt32(), SpriteName(Str(e, "file")), Str(e, "place")));
             Backdrops = backdrops.ToDictionary(b => b.Item1, b => b.Item2);
             Places = backdrops.ToDictionary(b => b.Item1, b => b.Item3);
@@ -202,11 +206,12 @@ public sealed class ArtCatalogue
         }
     }
 
-    /// <summary>Gives the host's sprites their 9-slice borders, and soft art its raster scale.</summary>
+    /// <summary>Gives the host's sprites their 9-slice borders, soft art its raster scale, and flat art its mark.</summary>
     public void ApplyBorders(GameHost host)
     {
         foreach (var (name, border) in Borders) host.Sprites.Get(name).border = border;
         foreach (var (name, scale) in RasterScales) host.Sprites.Get(name).rasterScale = scale;
+        foreach (var name in Flats) host.Sprites.Get(name).flat = true;
     }
 
     public IEnumerable<ItemArt> ItemsFor(int chapter) => Items.Where(i => i.IsGeneric || System.Array.IndexOf(i.Chapters, chapter) >= 0);
