@@ -30,6 +30,9 @@ internal static class WindowSession
             Console.WriteLine("no display: run under xvfb-run");
             return 1;
         }
+        // As the game does at every start: what the last session compiled is compiled on a worker
+        // from here (the first session after a build records it).
+        StartupJit.Start("bench-window.jitprofile");
         string data = Directory.CreateTempSubdirectory("session").FullName;
         var faces = Task.Run(FontLocator.Locate);
         var warmUp = SvgWarmUp.Start();

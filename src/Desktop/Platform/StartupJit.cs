@@ -15,7 +15,10 @@ namespace Desktop.Platform;
 internal static class StartupJit
 {
     /// <summary>Starts recording this start's compiled methods, playing back the last profile of its kind.</summary>
-    public static void Start(LaunchOptions options)
+    public static void Start(LaunchOptions options) => Start(ProfileName(options));
+
+    /// <summary>The same under a profile name of the caller's (the bench's window session keeps its own).</summary>
+    public static void Start(string profileName)
     {
         var art = RasterDiskCache.DefaultFolder(Environment.GetEnvironmentVariable("XDG_CACHE_HOME"), Environment.GetEnvironmentVariable("HOME"));
         if (art is null || Path.GetDirectoryName(art) is not { } folder) return;
@@ -23,7 +26,7 @@ internal static class StartupJit
         {
             Directory.CreateDirectory(folder);
             ProfileOptimization.SetProfileRoot(folder);
-            ProfileOptimization.StartProfile(ProfileName(options));
+            ProfileOptimization.StartProfile(profileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
