@@ -152,6 +152,30 @@ internal sealed class ArtPrefetch : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits for the art started now and uploads what <paramref name="wanted"/> says the frame lacks;
+    /// of the rest, as much as <paramref name="budgetMs"/> allows (one at least), the others in later
+    /// frames. A scene's first shown frame so no longer uploads all its art at once.
+    /// </summary>
+    public void TakeWanted(Func<Sprite, int, int, bool> wanted, double budgetMs)
+    {
+        Collect(wait: true);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int count = ready.Count;
+        bool anyOther = false;
+        for (int i = 0; i < count; i++)
+        {
+            var m = ready.Dequeue();
+            if (wanted(m.Sprite, m.Width, m.Height)) Adopt(m);
+            else if (!anyOther || System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs)
+            {
+                anyOther = true;
+                Adopt(m);
+            }
+            else ready.Enqueue(m);
+        }
+    }
+
     void Collect(bool wait)
     {
         Task<Made[]>[] tasks;

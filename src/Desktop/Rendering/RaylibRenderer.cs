@@ -21,6 +21,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
     readonly ArtRecord record;
     readonly ArtPrefetch prefetch;
     readonly NewSceneArt newScene;
+    readonly Func<Engine.Rendering.Sprite, int, int, bool> wantedArt;
     readonly SpriteDrawer sprites;
     readonly FontCache fonts;
     readonly TextRenderer text;
@@ -57,6 +58,7 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
         textures.Record = record;
         prefetch = new ArtPrefetch(textures, diskCache, svgWarmUp);
         newScene = new NewSceneArt(textures, prefetch);
+        wantedArt = textures.Wants;
         sprites = new SpriteDrawer(textures);
         fonts = new FontCache(faces);
         text = new TextRenderer(fonts);
@@ -306,7 +308,12 @@ internal sealed class RaylibRenderer : IRenderer, IArtPrefetcher, IDisposable
             return;
         }
         MostRecorded = (Math.Max(MostRecorded.Sprites, spriteDraws.Count), Math.Max(MostRecorded.Texts, textDraws.Count), Math.Max(MostRecorded.Commands, commands.Count));
-        if (prefetch.HasUrgent) prefetch.TakeUrgent(wait: textures.PendingCount > 0);
+        if (prefetch.HasUrgent)
+        {
+            // What the frame draws and lacks is waited for; the rest of what workers made goes up a share a frame.
+            if (textures.PendingCount > 0) prefetch.TakeWanted(wantedArt, NewSceneArt.UploadMsPerFrame);
+            else prefetch.TakeUrgentFor(NewSceneArt.UploadMsPerFrame);
+        }
         textures.ResolvePending();
         record.EndFrame();
         if (Changes is not null) ListChanges(Changes);

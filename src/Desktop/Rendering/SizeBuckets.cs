@@ -13,6 +13,13 @@ public static class SizeBuckets
     /// <summary>The raster side of flat art, whatever its size drawn: a uniform texture stretched is the same colour.</summary>
     public const int FlatSide = 16;
 
+    /// <summary>
+    /// The longest side soft art is made at, however big it is drawn: a glow behind the title is drawn
+    /// over 3000 pixels wide, and at half that it was a 7 MB texture that a return to the title had to
+    /// read and upload again. Stretched further, a glow's soft edges look the same.
+    /// </summary>
+    public const int SoftMaxSide = 1024;
+
     static readonly int[] Series = BuildSeries();
 
     static int[] BuildSeries()
@@ -52,8 +59,11 @@ public static class SizeBuckets
     {
         // A dim over the whole screen would otherwise hold megabytes of one colour.
         if (sprite.flat) return (FlatSide, FlatSide);
-        // Soft art is made smaller than it is drawn (never below a quarter).
-        float k = sprite.rasterScale is > 0f and < 1f ? Math.Max(0.25f, sprite.rasterScale) : 1f;
+        // Soft art is made smaller than it is drawn (never below a quarter), and never big.
+        if (!(sprite.rasterScale is > 0f and < 1f)) return ForDrawSize(width, height);
+        float k = Math.Max(0.25f, sprite.rasterScale);
+        float longest = Math.Max(width, height) * k;
+        if (longest > SoftMaxSide) k *= SoftMaxSide / longest;
         return ForDrawSize(width * k, height * k);
     }
 

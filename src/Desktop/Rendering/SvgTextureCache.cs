@@ -122,6 +122,18 @@ public sealed class SvgTextureCache : IDisposable
         if (!Asked(soon, st, needW, needH, repeat)) soon.Add(new Job(st, needW, needH, repeat));
     }
 
+    /// <summary>Whether this frame asked for the sprite at a size a raster of <paramref name="width"/>×<paramref name="height"/> serves, and lacks it.</summary>
+    public bool Wants(Sprite sprite, int width, int height)
+    {
+        if (sprite.RendererData is not SpriteTextures st || !ReferenceEquals(st.Cache, this)) return false;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var j = pending[i];
+            if (ReferenceEquals(j.Owner, st) && SizeBuckets.Serves(width, j.Width) && SizeBuckets.Serves(height, j.Height)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Whether a job in <paramref name="jobs"/> already makes a raster that serves this size of the sprite.</summary>
     static bool Asked(List<Job> jobs, SpriteTextures st, int needW, int needH, bool repeat)
     {

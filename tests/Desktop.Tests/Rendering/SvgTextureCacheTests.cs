@@ -152,6 +152,13 @@ public class SvgTextureCacheTests
         cache.BeginFrame(2);
         Assert.Equal(soft, cache.Get(glow, 400, 200, repeat: false));
         Assert.Equal(2, cache.RasterCount);
+
+        // However big it is drawn, soft art stays a modest texture, in proportion; sharp art does not.
+        var huge = cache.Get(glow, 3300, 2130, repeat: false);
+        Assert.True(huge.Width <= SizeBuckets.Bucket(SizeBuckets.SoftMaxSide) && huge.Width > SizeBuckets.SoftMaxSide * 0.8f, $"{huge.Width}x{huge.Height}");
+        Assert.InRange(huge.Width / (float)huge.Height, 3300f / 2130 * 0.98f, 3300f / 2130 * 1.02f);
+        Assert.Equal((huge.Width, huge.Height), SizeBuckets.ForDraw(glow, 3300, 2130));
+        Assert.True(SizeBuckets.ForDraw(sharp, 3300, 2130).width > 2 * SizeBuckets.SoftMaxSide - 100);
     }
 
     [Fact]
