@@ -97,7 +97,7 @@ internal static class DesktopRunner
     }
 
     /// <summary>The deployment settings with the command line's overrides (files only: safe on a worker).</summary>
-    static DeploymentSettings LoadSettings(LaunchOptions options, string dataDir) => DeploymentSettings.Load(AppContext.BaseDirectory, dataDir, options.Settings);
+    internal static DeploymentSettings LoadSettings(LaunchOptions options, string dataDir) => DeploymentSettings.Load(AppContext.BaseDirectory, dataDir, options.Settings);
 
     /// <summary>The local outside services, with the deployment settings (<paramref name="loaded"/>, when read ahead) and the command line's overrides.</summary>
     internal static void StartServices(GameHost host, LaunchOptions options, string dataDir, Task<DeploymentSettings>? loaded = null)

@@ -36,7 +36,7 @@ internal sealed class StartupWork
     {
         // fontconfig, the settings files, the art catalogue and the language tables are read on workers.
         var faces = Task.Run(FontLocator.Locate);
-        var settings = Task.Run(() => DeploymentSettings.Load(AppContext.BaseDirectory, dataDir, options.Settings));
+        var settings = Task.Run(() => DesktopRunner.LoadSettings(options, dataDir));
         GameEntry.StartReading(assetsRoot, options);
         // The letters of every language table join the font before anything is baked, and the
         // splash's size is baked with them.

@@ -141,37 +141,30 @@ internal sealed class ArtPrefetch : IDisposable
     /// Like <see cref="TakeUrgent"/> without waiting, but stops once taking has lasted
     /// <paramref name="budgetMs"/> (one at least): the rest waits for the next call.
     /// </summary>
-    public void TakeUrgentFor(double budgetMs)
-    {
-        Collect(wait: false);
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (ready.Count > 0)
-        {
-            Adopt(ready.Dequeue());
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) break;
-        }
-    }
+    public void TakeUrgentFor(double budgetMs) => Take(wait: false, wanted: null, budgetMs);
 
     /// <summary>
     /// Waits for the art started now and uploads what <paramref name="wanted"/> says the frame lacks;
     /// of the rest, as much as <paramref name="budgetMs"/> allows (one at least), the others in later
     /// frames. A scene's first shown frame so no longer uploads all its art at once.
     /// </summary>
-    public void TakeWanted(Func<Sprite, int, int, bool> wanted, double budgetMs)
+    public void TakeWanted(Func<Sprite, int, int, bool> wanted, double budgetMs) => Take(wait: true, wanted, budgetMs);
+
+    void Take(bool wait, Func<Sprite, int, int, bool>? wanted, double budgetMs)
     {
-        Collect(wait: true);
+        Collect(wait);
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        int count = ready.Count;
         bool anyOther = false;
-        for (int i = 0; i < count; i++)
+        for (int i = 0, count = ready.Count; i < count; i++)
         {
             var m = ready.Dequeue();
-            if (wanted(m.Sprite, m.Width, m.Height)) Adopt(m);
+            if (wanted is not null && wanted(m.Sprite, m.Width, m.Height)) Adopt(m);
             else if (!anyOther || System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs)
             {
                 anyOther = true;
                 Adopt(m);
             }
+            // Left for a later frame, in the order made.
             else ready.Enqueue(m);
         }
     }

@@ -34,25 +34,11 @@ public sealed class AudioClip
 
     /// <summary>A clip whose samples are still being made; <paramref name="sampleFrames"/> fixes its length.</summary>
     public AudioClip(string name, int channels, int frequency, int sampleFrames, Task<float[]> samples)
-    {
-        Validate(channels, frequency);
-        this.name = name;
-        this.channels = channels;
-        this.frequency = frequency;
-        frames = Math.Max(0, sampleFrames);
-        pending = Converted(samples);
-    }
+        : this(name, channels, frequency, sampleFrames, Converted(samples)) { }
 
     /// <summary>A clip whose samples, and so its length, are still being made.</summary>
     public AudioClip(string name, int channels, int frequency, Task<float[]> samples)
-    {
-        Validate(channels, frequency);
-        this.name = name;
-        this.channels = channels;
-        this.frequency = frequency;
-        pending = Converted(samples);
-        lengthPending = true;
-    }
+        : this(name, channels, frequency, Converted(samples)) { }
 
     /// <summary>A clip whose 16-bit samples (<see cref="ToPcm"/>), and so its length, are still being made.</summary>
     public AudioClip(string name, int channels, int frequency, Task<short[]> pcm)
